@@ -1,0 +1,19 @@
+using System.Reflection;
+
+namespace WordSearch.Platform.Services;
+
+/// <summary>What the game knows about itself: version and identifier.</summary>
+public static class AppInfo
+{
+    /// <summary>The package identifier of the game.</summary>
+    public const string Identifier = "wordsearch";
+
+    /// <summary>The version of the program, from the entry assembly (three parts).</summary>
+    public static string Version { get; set; } = ReadVersion();
+
+    private static string ReadVersion()
+    {
+        var version = (Assembly.GetEntryAssembly() ?? typeof(AppInfo).Assembly).GetName().Version;
+        return version is null ? "1.0.0" : $"{version.Major}.{version.Minor}.{Math.Max(0, version.Build)}";
+    }
+}

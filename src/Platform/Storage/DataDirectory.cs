@@ -1,0 +1,42 @@
+namespace WordSearch.Platform.Storage;
+
+/// <summary>
+/// The per-user folder that holds saves, preferences, analytics and logs. Resolved once:
+/// an explicit override, then WORDSEARCH_DATA_DIR, then the platform's usual place.
+/// </summary>
+public static class DataDirectory
+{
+    public const string EnvironmentVariable = "WORDSEARCH_DATA_DIR";
+
+    private static string? _path;
+
+    /// <summary>The folder, created on first use.</summary>
+    public static string Path
+    {
+        get
+        {
+            _path ??= Resolve(null);
+            Directory.CreateDirectory(_path);
+            return _path;
+        }
+    }
+
+    /// <summary>Uses <paramref name="folder"/> from now on (command line, tests).</summary>
+    public static void Override(string folder) => _path = System.IO.Path.GetFullPath(folder);
+
+    /// <summary>Where the data would live without an override.</summary>
+    public static string Resolve(string? explicitFolder)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitFolder)) return System.IO.Path.GetFullPath(explicitFolder);
+        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return System.IO.Path.GetFullPath(fromEnvironment);
+        if (OperatingSystem.IsWindows())
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "WordSearch");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return System.IO.Path.Combine(home, "Library", "Application Support", "WordSearch");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrWhiteSpace(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
+        return System.IO.Path.Combine(root, "wordsearch");
+    }
+}

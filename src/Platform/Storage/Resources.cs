@@ -1,0 +1,70 @@
+using WordSearch.Platform.Services;
+
+namespace WordSearch.Platform.Storage;
+
+/// <summary>
+/// Packaged resources by path, as "Words/en" or "Levels/LevelDefinitions": text from the content
+/// folder beside the program (a .json or .txt file of that name), and sprites made by code.
+/// </summary>
+public static class Resources
+{
+    private static readonly string[] TextExtensions = [".json", ".txt", ""];
+    private static readonly Dictionary<string, string?> TextCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
+    private static string _contentRoot = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The folder the text resources come from.</summary>
+    public static string ContentRoot
+    {
+        get => _contentRoot;
+        set
+        {
+            _contentRoot = value;
+            TextCache.Clear();
+        }
+    }
+
+    /// <summary>The text of a resource, or null when there is none (which is not an error).</summary>
+    public static string? LoadText(string path)
+    {
+        if (TextCache.TryGetValue(path, out var cached)) return cached;
+        var text = ReadText(path);
+        TextCache[path] = text;
+        return text;
+    }
+
+    /// <summary>Registers a resource made by code, such as a picture drawn into a texture.</summary>
+    public static void Register(string path, Func<object> factory) => Factories[path] = factory;
+
+    /// <summary>A resource made by code, or null when none of that type is registered under the path.</summary>
+    public static T? Load<T>(string path) where T : class =>
+        Factories.TryGetValue(path, out var factory) ? factory() as T : null;
+
+    /// <summary>The registered paths under a folder ("GiftsThumbnails" lists "GiftsThumbnails/..." but not its subfolders).</summary>
+    public static IReadOnlyList<string> List(string folder)
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        return Factories.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0).Order(StringComparer.Ordinal).ToList();
+    }
+
+    private static string? ReadText(string path)
+    {
+        // Resource paths are ours, never a player's, but keep them inside the content folder all the same.
+        if (path.Contains("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(path)) return null;
+        foreach (var extension in TextExtensions)
+        {
+            var file = System.IO.Path.Combine(_contentRoot, path + extension);
+            if (!File.Exists(file)) continue;
+            try
+            {
+                return File.ReadAllText(file);
+            }
+            catch (IOException e)
+            {
+                Log.Error($"Problem when reading resource {path}: {e.Message}");
+                return null;
+            }
+        }
+        return null;
+    }
+}
