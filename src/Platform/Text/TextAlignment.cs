@@ -1,0 +1,5 @@
+namespace WordSearch.Platform.Text;
+
+public enum HorizontalAlignment { Left, Center, Right }
+
+public enum VerticalAlignment { Top, Middle, Bottom }

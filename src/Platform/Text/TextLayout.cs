@@ -1,0 +1,146 @@
+using System.Numerics;
+using System.Text;
+using WordSearch.Platform.Drawing;
+
+namespace WordSearch.Platform.Text;
+
+/// <summary>What a layout needs to know about the text box.</summary>
+public readonly record struct TextLayoutSettings(
+    string Face,
+    float FontSize,
+    Color Color,
+    HorizontalAlignment Horizontal,
+    VerticalAlignment Vertical,
+    Vector2 BoxSize,
+    bool Wrap,
+    float LineSpacing);
+
+/// <summary>The result of laying out a text: its characters and the size it takes.</summary>
+public sealed record TextLayoutResult(TextCharacter[] Characters, float Width, float Height, int LineCount);
+
+/// <summary>
+/// Lays rich-text runs out in lines: measures each character with the face's glyphs, wraps at spaces
+/// when asked (a word wider than the box breaks between letters), and aligns the lines in the box,
+/// whose centre is the local origin.
+/// </summary>
+public static class TextLayout
+{
+    private readonly record struct Item(int Codepoint, Color Color, bool Underline, string? Link, bool Break, GlyphMetrics Glyph);
+
+    public static TextLayoutResult Layout(IReadOnlyList<RichTextRun> runs, TextLayoutSettings settings, IFontBackend fonts)
+    {
+        var size = settings.FontSize;
+        var items = new List<Item>();
+        foreach (var run in runs)
+        {
+            if (run.LineBreak) { items.Add(new Item('\n', settings.Color, false, null, true, default)); continue; }
+            foreach (var rune in run.Text.EnumerateRunes())
+                items.Add(new Item(rune.Value, run.Color ?? settings.Color, run.Underline, run.LinkId, false, fonts.GetGlyph(settings.Face, rune.Value)));
+        }
+
+        var lines = BreakLines(items, settings.Wrap && settings.BoxSize.X > 0 ? settings.BoxSize.X : float.PositiveInfinity, size);
+        var lineHeight = fonts.LineHeight(settings.Face) * size * settings.LineSpacing;
+        var totalHeight = lines.Count * lineHeight;
+        var top = settings.Vertical switch
+        {
+            VerticalAlignment.Top => settings.BoxSize.Y > 0 ? settings.BoxSize.Y / 2 : 0,
+            VerticalAlignment.Bottom => (settings.BoxSize.Y > 0 ? -settings.BoxSize.Y / 2 : 0) + totalHeight,
+            _ => totalHeight / 2,
+        };
+
+        var characters = new List<TextCharacter>(items.Count);
+        var widest = 0f;
+        var index = 0;
+        for (var lineIndex = 0; lineIndex < lines.Count; lineIndex++)
+        {
+            var line = lines[lineIndex];
+            var width = LineWidth(line, size);
+            widest = Math.Max(widest, width);
+            var halfBox = settings.BoxSize.X / 2;
+            var pen = settings.Horizontal switch
+            {
+                HorizontalAlignment.Left => settings.BoxSize.X > 0 ? -halfBox : 0,
+                HorizontalAlignment.Right => (settings.BoxSize.X > 0 ? halfBox : 0) - width,
+                _ => -width / 2,
+            };
+            var lineTop = top - lineIndex * lineHeight;
+            var lineBottom = lineTop - lineHeight;
+            foreach (var item in line)
+            {
+                var g = item.Glyph;
+                var left = pen + g.BoxLeft * size;
+                var glyphTop = lineTop - g.BoxTop * size;
+                var right = left + g.BoxWidth * size;
+                var bottom = glyphTop - g.BoxHeight * size;
+                var character = new TextCharacter
+                {
+                    Codepoint = item.Codepoint,
+                    Index = index++,
+                    IsVisible = !Rune.IsWhiteSpace(new Rune(item.Codepoint)) && g.Exists,
+                    Line = lineIndex,
+                    BottomLeft = new Vector2(left, bottom),
+                    TopLeft = new Vector2(left, glyphTop),
+                    TopRight = new Vector2(right, glyphTop),
+                    BottomRight = new Vector2(right, bottom),
+                    PenX = pen,
+                    Advance = g.Advance * size,
+                    LineTop = lineTop,
+                    LineBottom = lineBottom,
+                    Underline = item.Underline,
+                    LinkId = item.Link,
+                };
+                character.SetColor(item.Color);
+                characters.Add(character);
+                pen += g.Advance * size;
+            }
+        }
+        return new TextLayoutResult([.. characters], widest, totalHeight, lines.Count);
+    }
+
+    private static float LineWidth(List<Item> line, float size)
+    {
+        var width = 0f;
+        foreach (var item in line) width += item.Glyph.Advance * size;
+        // Trailing blanks do not count towards alignment.
+        for (var i = line.Count - 1; i >= 0 && line[i].Codepoint == ' '; i--) width -= line[i].Glyph.Advance * size;
+        return Math.Max(0, width);
+    }
+
+    private static List<List<Item>> BreakLines(List<Item> items, float maxWidth, float size)
+    {
+        var lines = new List<List<Item>> { new() };
+        var width = 0f;
+        var lastSpace = -1;
+        foreach (var item in items)
+        {
+            var line = lines[^1];
+            if (item.Break)
+            {
+                lines.Add([]);
+                width = 0;
+                lastSpace = -1;
+                continue;
+            }
+            var advance = item.Glyph.Advance * size;
+            if (width + advance > maxWidth && line.Count > 0 && item.Codepoint != ' ')
+            {
+                List<Item> carried;
+                if (lastSpace >= 0)
+                {
+                    carried = line.GetRange(lastSpace + 1, line.Count - lastSpace - 1);
+                    line.RemoveRange(lastSpace + 1, line.Count - lastSpace - 1);
+                }
+                else carried = [];
+                lines.Add(carried);
+                line = carried;
+                width = 0;
+                foreach (var c in carried) width += c.Glyph.Advance * size;
+                lastSpace = -1;
+            }
+            line.Add(item);
+            width += advance;
+            if (item.Codepoint == ' ') lastSpace = line.Count - 1;
+        }
+        return lines;
+    }
+}
