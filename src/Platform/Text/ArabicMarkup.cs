@@ -10,11 +10,8 @@ namespace WordSearch.Platform.Text;
 /// </summary>
 internal static class ArabicMarkup
 {
-    // The tags the text renderer understands; anything else between angle brackets is text.
-    private static readonly HashSet<string> KnownTags = new(StringComparer.Ordinal)
-    {
-        "b", "i", "u", "s", "color", "size", "link", "mark", "sup", "sub", "alpha", "br",
-    };
+    // The tags the text renderer understands (RichTextParser); anything else between angle brackets is text.
+    private static readonly HashSet<string> KnownTags = new(StringComparer.Ordinal) { "color", "u", "link", "br" };
 
     public static List<ArabicLine> Parse(string text)
     {
@@ -95,8 +92,8 @@ internal static class ArabicMarkup
         var end = text.IndexOf('>', i);
         if (end < 0) return false;
         var rest = text.AsSpan(i, end - i);
-        // After the name comes nothing, "=value", or the " /" of a self-closing tag.
-        if (!rest.IsEmpty && rest[0] != '=' && !rest.Trim().SequenceEqual("/")) return false;
+        // After the name comes nothing, "=value", attributes after a space, or the "/" of a self-closing tag.
+        if (!rest.IsEmpty && rest[0] != '=' && !char.IsWhiteSpace(rest[0]) && !rest.SequenceEqual("/")) return false;
         if (rest.Contains('<')) return false;
         tag = text[start..(end + 1)];
         return true;

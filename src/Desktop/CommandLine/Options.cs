@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace WordSearch.Desktop.CommandLine;
+
+/// <summary>The options of the desktop program.</summary>
+internal sealed record Options
+{
+    public string? DataDir { get; init; }
+    public string? Language { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Scene { get; init; } = "Main";
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public string? Layout { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: wordsearch [options]
+          --data-dir DIR       where saves, preferences and logs live
+          --language CODE      store CODE as the chosen language before the first scene
+          --seed N             seed the random source (replayable boards)
+          --size WxH           window size in pixels (default 540x960)
+          --scene NAME         first scene (default Main)
+          --frames N           quit after N frames
+          --screenshot FILE    write a PNG of the last frame before quitting
+          --script FILE        play a script of input (wait, frames, click, drag, key, screenshot, quit)
+          --layout FILE        write the window rectangles of buttons (and letters once a board is filled) as JSON
+          --help               show this text
+        """;
+
+    /// <summary>Reads the arguments; a message on the error side when they are wrong.</summary>
+    public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{name} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                options = name switch
+                {
+                    "--data-dir" => options with { DataDir = Value() },
+                    "--language" => options with { Language = Value() },
+                    "--seed" => options with { Seed = int.Parse(Value(), CultureInfo.InvariantCulture) },
+                    "--size" => WithSize(options, Value()),
+                    "--scene" => options with { Scene = Value() },
+                    "--frames" => options with { Frames = Positive(int.Parse(Value(), CultureInfo.InvariantCulture), name) },
+                    "--screenshot" => options with { Screenshot = Value() },
+                    "--script" => options with { Script = Value() },
+                    "--layout" => options with { Layout = Value() },
+                    "--help" or "-h" => options with { Help = true },
+                    _ => throw new FormatException($"unknown option {name}"),
+                };
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                return (null, e.Message);
+            }
+        }
+        return (options, null);
+    }
+
+    private static int Positive(int value, string name) => value > 0 ? value : throw new FormatException($"{name} must be above 0");
+
+    private static Options WithSize(Options options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) || !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w < 100 || h < 100 || w > 10000 || h > 10000)
+            throw new FormatException($"--size wants WIDTHxHEIGHT, such as 540x960, not {text}");
+        return options with { Width = w, Height = h };
+    }
+}

@@ -1,0 +1,78 @@
+using WordSearch.Desktop.CommandLine;
+using WordSearch.Desktop.Raylib;
+using WordSearch.Game;
+using WordSearch.Platform;
+using WordSearch.Platform.Services;
+using WordSearch.Platform.Storage;
+
+namespace WordSearch.Desktop;
+
+/// <summary>The desktop program: reads the command line, opens the window and runs the game's frames.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = Options.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"wordsearch: {error}");
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+
+        if (options.DataDir is not null) DataDirectory.Override(options.DataDir);
+        Log.OpenFile(DataDirectory.Path);
+        Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        if (options.Seed is { } seed) SharedRandom.Seed(seed);
+
+        List<ScriptCommand>? script = null;
+        if (options.Script is not null)
+        {
+            try { script = ScriptCommand.ParseAll(File.ReadAllLines(options.Script)); }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"wordsearch: cannot use the script {options.Script}: {e.Message}");
+                return 2;
+            }
+        }
+
+        GameSetup.Prepare(options.Language);
+        using var backend = new RaylibBackend(options.Width, options.Height, "Word Search");
+        var engine = new Engine(backend);
+        GameSetup.Start(engine);
+        if (options.Layout is not null) _ = new LayoutWriter(options.Layout, engine);
+        var runner = script is null ? null : new ScriptRunner(script, engine, backend);
+
+        try
+        {
+            engine.LoadSceneNow(GameSetup.FirstScene(options.Scene));
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"wordsearch: {e.Message}");
+            return 2;
+        }
+
+        var frames = 0;
+        var exitCode = 0;
+        while (!backend.CloseRequested && !engine.QuitRequested)
+        {
+            runner?.BeforeFrame();
+            if (runner?.Failure is not null) { exitCode = 1; break; }
+            var last = runner?.QuitRequested == true || (options.Frames is { } limit && frames + 1 >= limit);
+            if (last && options.Screenshot is not null) backend.ScreenshotRequest = options.Screenshot;
+            engine.Frame();
+            frames++;
+            if (last) break;
+        }
+        GameSetup.Shutdown();
+        Log.Info($"Exiting after {frames} frames");
+        Log.CloseFile();
+        return exitCode;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using WordSearch.Platform.Audio;
+using WordSearch.Platform.Backends;
+using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Input;
+using WordSearch.Platform.Services;
+using WordSearch.Platform.Text;
+using static Raylib_cs.Raylib;
+
+namespace WordSearch.Desktop.Raylib;
+
+/// <summary>
+/// The window: a resizable, high-DPI aware raylib window with vsync, mouse and keys, sound (or silence
+/// when the machine has no sound device), glyph atlases and textures.
+/// </summary>
+internal sealed class RaylibBackend : IPlatformBackend
+{
+    private static readonly Dictionary<Key, KeyboardKey> Keys = new()
+    {
+        [Key.Escape] = KeyboardKey.Escape, [Key.Enter] = KeyboardKey.Enter, [Key.Space] = KeyboardKey.Space,
+        [Key.Backspace] = KeyboardKey.Backspace, [Key.Left] = KeyboardKey.Left, [Key.Right] = KeyboardKey.Right,
+        [Key.Up] = KeyboardKey.Up, [Key.Down] = KeyboardKey.Down, [Key.F1] = KeyboardKey.F1,
+        [Key.F11] = KeyboardKey.F11, [Key.F12] = KeyboardKey.F12,
+    };
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly RaylibFonts _fonts = new();
+    private readonly RaylibTextures _textures = new();
+    private readonly RaylibRenderer _renderer;
+    private readonly IAudioDevice _audio;
+    private readonly HashSet<Key> _scriptedKeys = [];
+    private readonly HashSet<Key> _keysThisFrame = [];
+
+    public RaylibBackend(int width, int height, string title)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(width, height, title);
+        SetWindowMinSize(270, 480);
+        // Escape is the game's back key, not a way to close the window.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        _renderer = new RaylibRenderer(_fonts, _textures);
+        _textures.Renderer = _renderer;
+        _audio = OpenAudio();
+    }
+
+    private static IAudioDevice OpenAudio()
+    {
+        try
+        {
+            InitAudioDevice();
+            if (IsAudioDeviceReady()) return new RaylibAudio();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"Sound is off: {e.Message}");
+        }
+        Log.Warning("No sound device: the game plays silently");
+        var started = Stopwatch.StartNew();
+        return new SilentAudioDevice(() => started.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>When set, the pointer comes from a script instead of the mouse.</summary>
+    public PointerSample? ScriptedPointer { get; set; }
+
+    /// <summary>A file to write the next presented frame to, as PNG.</summary>
+    public string? ScreenshotRequest { get; set; }
+
+    public double RealTimeSeconds => _clock.Elapsed.TotalSeconds;
+    public int WindowWidth => GetScreenWidth();
+    public int WindowHeight => GetScreenHeight();
+    public bool IsFocused => IsWindowFocused();
+    public bool IsMinimized => IsWindowMinimized();
+    public bool CloseRequested => WindowShouldClose();
+    public PointerSample Pointer { get; private set; }
+    public IAudioDevice Audio => _audio;
+    public IFontBackend Fonts => _fonts;
+    public ITextureFactory Textures => _textures;
+
+    public void SetTargetFrameRate(int framesPerSecond) => SetTargetFPS(framesPerSecond);
+
+    public void PressKey(Key key) => _scriptedKeys.Add(key);
+
+    public void BeginFrame()
+    {
+        Pointer = ScriptedPointer ?? new PointerSample(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        _keysThisFrame.Clear();
+        foreach (var (key, raylibKey) in Keys)
+            if (Raylib_cs.Raylib.IsKeyPressed(raylibKey)) _keysThisFrame.Add(key);
+        _keysThisFrame.UnionWith(_scriptedKeys);
+        _scriptedKeys.Clear();
+    }
+
+    public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
+
+    public void Present(DrawList drawList, CameraView view)
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        _renderer.Draw(drawList, view, PixelScale);
+        if (ScreenshotRequest is { } path)
+        {
+            ScreenshotRequest = null;
+            SaveScreen(path);
+        }
+        EndDrawing();
+    }
+
+    /// <summary>Render pixels per logical pixel (above 1 on high-DPI screens).</summary>
+    private static float PixelScale => GetScreenWidth() > 0 ? GetRenderWidth() / (float)GetScreenWidth() : 1f;
+
+    private static void SaveScreen(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var image = LoadImageFromScreen();
+            if (!ExportImage(image, path)) Log.Error($"Problem when writing the screenshot {path}");
+            else Log.Info($"Screenshot written to {path}");
+            UnloadImage(image);
+        }
+        catch (IOException e)
+        {
+            Log.Error($"Problem when writing the screenshot {path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        (_audio as IDisposable)?.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        CloseWindow();
+    }
+}

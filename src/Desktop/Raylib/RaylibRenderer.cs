@@ -1,0 +1,238 @@
+using System.Numerics;
+using Raylib_cs;
+using WordSearch.Platform.Drawing;
+using static Raylib_cs.Raylib;
+using GameColor = WordSearch.Platform.Drawing.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace WordSearch.Desktop.Raylib;
+
+/// <summary>
+/// Draws a frame's commands with raylib. Shapes and lines become triangles with per-vertex colours,
+/// glyphs become textured quads from the font atlases, so rotation, gradients and the characters
+/// moved by text effects all come out as the game laid them out.
+/// </summary>
+internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
+{
+    private const int EllipseSegments = 48;
+    private const int CornerSegments = 6;
+    private const int CapSegments = 16;
+    private readonly List<Vector2> _outline = new(128);
+    private CameraView _view;
+    private float _pixelScale = 1f;
+
+    /// <summary>Draws the list into the current target; pixelScale maps logical to render pixels.</summary>
+    public void Draw(DrawList list, CameraView view, float pixelScale)
+    {
+        _view = view;
+        _pixelScale = pixelScale;
+        Rlgl.DisableBackfaceCulling();
+        BeginScissorMode((int)(view.ViewportX * pixelScale), (int)(view.ViewportY * pixelScale), (int)Math.Ceiling(view.ViewportWidth * pixelScale), (int)Math.Ceiling(view.ViewportHeight * pixelScale));
+        DrawRectangleRec(new Rectangle(view.ViewportX * pixelScale, view.ViewportY * pixelScale, view.ViewportWidth * pixelScale, view.ViewportHeight * pixelScale), list.ClearColor.ToRaylib());
+        foreach (var command in list.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Shape: DrawShape(list, command); break;
+                case DrawKind.Line: DrawLine(list, command); break;
+                case DrawKind.Glyphs: DrawGlyphs(list, command); break;
+                case DrawKind.Texture: DrawTexture(command); break;
+                case DrawKind.Pie: DrawPie(command); break;
+            }
+        }
+        EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private Vector2 Screen(Vector2 world) => _view.WorldToScreen(world) * _pixelScale;
+
+    private float Pixels(float worldLength) => worldLength * _view.PixelsPerUnit * _pixelScale;
+
+    private void DrawShape(DrawList list, in DrawCommand c)
+    {
+        _outline.Clear();
+        switch (c.Shape)
+        {
+            case ShapeKind.Polygon:
+                for (var i = 0; i < c.Count; i++) _outline.Add(list.Points[c.First + i]);
+                break;
+            case ShapeKind.Ellipse:
+                for (var i = 0; i < EllipseSegments; i++)
+                {
+                    var a = i * MathF.Tau / EllipseSegments;
+                    _outline.Add(Place(c, new Vector2(MathF.Cos(a) * c.Size.X / 2, MathF.Sin(a) * c.Size.Y / 2)));
+                }
+                break;
+            case ShapeKind.RoundedRectangle when c.Radius > 0:
+                var r = Math.Min(c.Radius, Math.Min(c.Size.X, c.Size.Y) / 2);
+                var hx = c.Size.X / 2 - r;
+                var hy = c.Size.Y / 2 - r;
+                ReadOnlySpan<Vector2> corners = [new(hx, hy), new(-hx, hy), new(-hx, -hy), new(hx, -hy)];
+                for (var k = 0; k < 4; k++)
+                    for (var s = 0; s <= CornerSegments; s++)
+                    {
+                        var a = (k * 90 + s * 90f / CornerSegments) * MathF.PI / 180f;
+                        _outline.Add(Place(c, corners[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r));
+                    }
+                break;
+            default:
+                _outline.Add(Place(c, new Vector2(c.Size.X / 2, c.Size.Y / 2)));
+                _outline.Add(Place(c, new Vector2(-c.Size.X / 2, c.Size.Y / 2)));
+                _outline.Add(Place(c, new Vector2(-c.Size.X / 2, -c.Size.Y / 2)));
+                _outline.Add(Place(c, new Vector2(c.Size.X / 2, -c.Size.Y / 2)));
+                break;
+        }
+        if (_outline.Count < 3) return;
+        var gradient = c.Gradient;
+        var topColor = c.Color;
+        var bottomColor = c.Color2;
+        var height = Math.Max(1e-3f, c.Size.Y);
+        var bottom = c.Center.Y - height / 2;
+        RlColor ColorAt(Vector2 p) => gradient ? GameColor.Lerp(bottomColor, topColor, (p.Y - bottom) / height).ToRaylib() : topColor.ToRaylib();
+        var center = Vector2.Zero;
+        foreach (var p in _outline) center += p;
+        center /= _outline.Count;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < _outline.Count; i++)
+        {
+            var a = _outline[i];
+            var b = _outline[(i + 1) % _outline.Count];
+            Vertex(center, ColorAt(center));
+            Vertex(a, ColorAt(a));
+            Vertex(b, ColorAt(b));
+        }
+        Rlgl.End();
+    }
+
+    private static Vector2 Place(in DrawCommand c, Vector2 local) => c.Center + Rotate(local, c.Rotation);
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0) return v;
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+
+    private void Vertex(Vector2 world, RlColor color)
+    {
+        var s = Screen(world);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(s.X, s.Y);
+    }
+
+    private void DrawLine(DrawList list, in DrawCommand c)
+    {
+        var count = c.Count;
+        if (count == 0) return;
+        var total = 0f;
+        for (var i = 1; i < count; i++) total += Vector2.Distance(list.Points[c.First + i - 1], list.Points[c.First + i]);
+        var walked = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var p = list.Points[c.First + i];
+            if (i > 0) walked += Vector2.Distance(list.Points[c.First + i - 1], p);
+            var t = total <= 0 ? 0 : walked / total;
+            var width = c.Width + (c.Width2 - c.Width) * t;
+            var color = GameColor.Lerp(c.Color, c.Color2, t);
+            if (i + 1 < count)
+            {
+                var q = list.Points[c.First + i + 1];
+                var t2 = total <= 0 ? 0 : (walked + Vector2.Distance(p, q)) / total;
+                var width2 = c.Width + (c.Width2 - c.Width) * t2;
+                Segment(p, q, width, width2, color, GameColor.Lerp(c.Color, c.Color2, t2));
+            }
+            // Joints and, with round caps, both ends get a disc (a line of one point is a dot).
+            var isEnd = i == 0 || i == count - 1;
+            if (c.Radius > 0 || !isEnd) Disc(p, width / 2, color);
+        }
+    }
+
+    private void Segment(Vector2 a, Vector2 b, float widthA, float widthB, GameColor colorA, GameColor colorB)
+    {
+        var direction = b - a;
+        if (direction.LengthSquared() <= 1e-8f) return;
+        var normal = Vector2.Normalize(new Vector2(-direction.Y, direction.X));
+        var a1 = a + normal * widthA / 2;
+        var a2 = a - normal * widthA / 2;
+        var b1 = b + normal * widthB / 2;
+        var b2 = b - normal * widthB / 2;
+        var ca = colorA.ToRaylib();
+        var cb = colorB.ToRaylib();
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(a1, ca); Vertex(a2, ca); Vertex(b2, cb);
+        Vertex(a1, ca); Vertex(b2, cb); Vertex(b1, cb);
+        Rlgl.End();
+    }
+
+    private void Disc(Vector2 center, float radius, GameColor color)
+    {
+        if (radius <= 0) return;
+        var c = color.ToRaylib();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < CapSegments; i++)
+        {
+            var a0 = i * MathF.Tau / CapSegments;
+            var a1 = (i + 1) * MathF.Tau / CapSegments;
+            Vertex(center, c);
+            Vertex(center + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius, c);
+            Vertex(center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius, c);
+        }
+        Rlgl.End();
+    }
+
+    private void DrawPie(in DrawCommand c)
+    {
+        var center = Screen(c.Center);
+        // Screen angles run clockwise (y down): a world sector [start, end] is [-end, -start] there.
+        DrawCircleSector(center, Pixels(c.Size.X / 2), -c.Width2, -c.Width, 48, c.Color.ToRaylib());
+    }
+
+    private void DrawTexture(in DrawCommand c)
+    {
+        if (c.Texture is null || !textures.TryGet(c.Texture.Id, out var texture)) return;
+        var source = new Rectangle(c.Source.X * texture.Width, c.Source.Y * texture.Height, c.Source.Z * texture.Width, c.Source.W * texture.Height);
+        var center = Screen(c.Center);
+        var size = new Vector2(Pixels(c.Size.X), Pixels(c.Size.Y));
+        DrawTexturePro(texture, source, new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, -c.Rotation, c.Color.ToRaylib());
+    }
+
+    private void DrawGlyphs(DrawList list, in DrawCommand c)
+    {
+        var face = c.Font ?? WordSearch.Platform.Text.Fonts.DefaultFace;
+        uint boundTexture = 0;
+        for (var i = 0; i < c.Count; i++)
+        {
+            var q = list.Glyphs[c.First + i];
+            if (!fonts.TryGetAtlasGlyph(face, q.Codepoint, out var atlas, out var source)) continue;
+            if (atlas.Id != boundTexture)
+            {
+                if (boundTexture != 0) Rlgl.End();
+                Rlgl.SetTexture(atlas.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                boundTexture = atlas.Id;
+            }
+            var u0 = source.X / atlas.Width;
+            var v0 = source.Y / atlas.Height;
+            var u1 = (source.X + source.Width) / atlas.Width;
+            var v1 = (source.Y + source.Height) / atlas.Height;
+            TexturedVertex(q.TopLeft, u0, v0, q.ColorTopLeft);
+            TexturedVertex(q.BottomLeft, u0, v1, q.ColorBottomLeft);
+            TexturedVertex(q.BottomRight, u1, v1, q.ColorBottomRight);
+            TexturedVertex(q.TopRight, u1, v0, q.ColorTopRight);
+        }
+        if (boundTexture != 0)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private void TexturedVertex(Vector2 world, float u, float v, GameColor color)
+    {
+        var c = color.ToRaylib();
+        var s = Screen(world);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(s.X, s.Y);
+    }
+}

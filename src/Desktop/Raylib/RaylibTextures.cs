@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using WordSearch.Platform.Drawing;
+using static Raylib_cs.Raylib;
+using GameTexture = WordSearch.Platform.Drawing.Texture;
+
+namespace WordSearch.Desktop.Raylib;
+
+/// <summary>Textures made by the game: from pixels, or drawn by code into a render target.</summary>
+internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
+{
+    private readonly Dictionary<int, Texture2D> _textures = [];
+    private readonly List<RenderTexture2D> _targets = [];
+    private int _next;
+
+    /// <summary>Set once the renderer exists (render textures are drawn with it).</summary>
+    public RaylibRenderer? Renderer { get; set; }
+
+    public bool TryGet(int id, out Texture2D texture) => _textures.TryGetValue(id, out texture);
+
+    public GameTexture FromPixels(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var image = GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
+        var bytes = Math.Min(rgba.Length, width * height * 4);
+        fixed (byte* source = rgba) Buffer.MemoryCopy(source, image.Data, bytes, bytes);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return Keep(texture, width, height);
+    }
+
+    public GameTexture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw)
+    {
+        var target = LoadRenderTexture(width, height);
+        _targets.Add(target);
+        BeginTextureMode(target);
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        var view = new CameraView(0, 0, width, height, Math.Min(width / worldWidth, height / worldHeight));
+        Renderer?.Draw(draw, view, 1f);
+        EndTextureMode();
+        // Render targets come out upside down; flip once so that they draw like any texture.
+        var image = LoadImageFromTexture(target.Texture);
+        ImageFlipVertical(ref image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        return Keep(texture, width, height);
+    }
+
+    private GameTexture Keep(Texture2D texture, int width, int height)
+    {
+        _textures[++_next] = texture;
+        return new GameTexture(_next, width, height);
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values) UnloadTexture(texture);
+        foreach (var target in _targets) UnloadRenderTexture(target);
+        _textures.Clear();
+        _targets.Clear();
+    }
+}

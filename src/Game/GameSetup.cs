@@ -1,0 +1,33 @@
+using WordSearch.Game.Scenes;
+using WordSearch.Platform;
+using WordSearch.Platform.Scenes;
+using WordSearch.Platform.Services;
+using WordSearch.Platform.Storage;
+
+namespace WordSearch.Game;
+
+/// <summary>What the program does around the game's scenes: before the window, at start and at exit.</summary>
+public static class GameSetup
+{
+    /// <summary>Before the window opens: applies a language chosen on the command line.</summary>
+    public static void Prepare(string? languageCode)
+    {
+        if (string.IsNullOrWhiteSpace(languageCode)) return;
+        PreferenceStore.Shared.SetString("LanguageCode", languageCode.Trim());
+        PreferenceStore.Shared.Save();
+    }
+
+    /// <summary>Registers the scenes once the engine runs.</summary>
+    public static void Start(Engine engine) => GameScenes.Register();
+
+    /// <summary>The scene to open first; an unknown name falls back to the main menu with a log line.</summary>
+    public static string FirstScene(string requested)
+    {
+        if (SceneRegistry.Contains(requested)) return requested;
+        Log.Warning($"There is no scene named {requested}; opening {GameScenes.MainMenu}");
+        return GameScenes.MainMenu;
+    }
+
+    /// <summary>At exit: everything still in memory reaches the disk.</summary>
+    public static void Shutdown() => PreferenceStore.Shared.Save();
+}

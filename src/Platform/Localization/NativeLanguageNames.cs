@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace WordSearch.Platform.Localization;
+
+/// <summary>
+/// The name of a language in that language, as a language list shows it ("Deutsch", "日本語").
+/// From the culture data of the system, with a table of our own where that data is missing.
+/// </summary>
+public static class NativeLanguageNames
+{
+    private static readonly Dictionary<string, string> BuiltIn = new(StringComparer.Ordinal)
+    {
+        ["en"] = "English", ["ar"] = "العربية", ["bg"] = "Български", ["cs"] = "Čeština", ["da"] = "Dansk",
+        ["nl"] = "Nederlands", ["fi"] = "Suomi", ["fr"] = "Français", ["de"] = "Deutsch", ["el"] = "Ελληνικά",
+        ["hu"] = "Magyar", ["it"] = "Italiano", ["ja"] = "日本語", ["ko"] = "한국어", ["no"] = "Norsk",
+        ["pl"] = "Polski", ["pt"] = "Português", ["ro"] = "Română", ["es"] = "Español", ["sv"] = "Svenska",
+        ["th"] = "ไทย", ["tr"] = "Türkçe", ["ru"] = "Русский", ["uk"] = "Українська",
+    };
+
+    /// <summary>The native name of <paramref name="code"/>; the code itself when nothing knows it.</summary>
+    public static string Of(string code)
+    {
+        if (string.IsNullOrEmpty(code)) return "";
+        var culture = LocaleCultures.Find(code);
+        var name = culture?.NativeName;
+        // Without culture data the runtime answers with the code or an "Invariant ..." placeholder.
+        if (culture is null || string.IsNullOrWhiteSpace(name) || string.Equals(name, code, StringComparison.OrdinalIgnoreCase) || name.Contains("Invariant", StringComparison.Ordinal))
+            return BuiltIn.TryGetValue(code, out var known) ? known : code;
+        return Capitalize(name, culture);
+    }
+
+    // Culture data writes many names in lower case ("español"); a list of languages starts each with a capital.
+    private static string Capitalize(string name, CultureInfo culture) =>
+        char.IsLower(name[0]) ? culture.TextInfo.ToUpper(name[0]) + name[1..] : name;
+
+    /// <summary>The names this class knows without culture data.</summary>
+    internal static IReadOnlyDictionary<string, string> BuiltInNames => BuiltIn;
+}

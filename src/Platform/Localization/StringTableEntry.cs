@@ -1,0 +1,4 @@
+namespace WordSearch.Platform.Localization;
+
+/// <summary>One entry of a localized string table.</summary>
+public sealed record StringTableEntry(string Key, string Text);

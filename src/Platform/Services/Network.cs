@@ -1,0 +1,26 @@
+using System.Net.NetworkInformation;
+
+namespace WordSearch.Platform.Services;
+
+/// <summary>Whether the machine looks connected: some network interface other than loopback is up.</summary>
+public static class Network
+{
+    /// <summary>Replaced by tests (and the command line) to play offline or online.</summary>
+    public static bool? Override { get; set; }
+
+    public static bool IsReachable()
+    {
+        if (Override is { } forced) return forced;
+        try
+        {
+            if (!NetworkInterface.GetIsNetworkAvailable()) return false;
+            return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                n.OperationalStatus == OperationalStatus.Up &&
+                n.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel));
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
+        }
+    }
+}
