@@ -141,7 +141,7 @@ public sealed class Engine
         foreach (var renderer in _sorted)
         {
             if (!renderer.IsActiveAndEnabled) continue;
-            try { renderer.Draw(_drawList); }
+            try { renderer.CallDraw(_drawList); }
             catch (Exception e) { Log.Error($"Drawing {renderer.SceneObject.Name} failed: {e}"); }
         }
         Backend.Present(_drawList, Camera.View);

@@ -61,16 +61,16 @@ public sealed class Animator : Component
         if (DefaultState is not null) Play(DefaultState);
     }
 
-    protected internal override void OnEnable() => Restart();
+    protected override void OnEnable() => Restart();
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         _states = new Dictionary<string, AnimationClip>(_states, StringComparer.Ordinal);
         _triggers = new Dictionary<string, string>(_triggers, StringComparer.Ordinal);
         _pendingTriggers = [];
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_pendingTriggers.Count > 0)
         {

@@ -29,7 +29,7 @@ public sealed class AudioSource : Component
 
     private static IAudioDevice? Device => Engine.Current?.Backend.Audio;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (PlayOnAwake) Play();
     }
@@ -61,20 +61,20 @@ public sealed class AudioSource : Component
         if (_voice >= 0) Device?.Stop(_voice);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!double.IsNaN(_playAt) && Time.RealTimeSinceStartup >= _playAt) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_voice >= 0) Device?.ReleaseVoice(_voice);
         _voice = -1;
     }
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         _voice = -1;
         _voiceClip = null;

@@ -33,7 +33,7 @@ public sealed class Image : Renderer, IUiTarget
 
     public Bounds Bounds => Bounds.FromRect(Transform.Position, Transform.WorldSize, Transform.RotationZ);
 
-    protected internal override void Draw(DrawList list)
+    protected override void Draw(DrawList list)
     {
         if (Color.A <= 0) return;
         var size = Transform.WorldSize;

@@ -20,7 +20,7 @@ public abstract class LayoutGroup : Component
 
     protected abstract bool Horizontal { get; }
 
-    protected internal override void Update() => Rebuild();
+    protected override void Update() => Rebuild();
 
     /// <summary>Positions the children now (the immediate rebuild that list builders need).</summary>
     public void Rebuild()

@@ -39,13 +39,13 @@ public sealed class LineRenderer : Renderer
         foreach (var p in positions) _points.Add(p);
     }
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         base.OnCopied(map);
         _points = [.. _points];
     }
 
-    protected internal override void Draw(DrawList list)
+    protected override void Draw(DrawList list)
     {
         if (_points.Count == 0 || (StartWidth <= 0 && EndWidth <= 0)) return;
         Span<Vector2> world = _points.Count <= 64 ? stackalloc Vector2[_points.Count] : new Vector2[_points.Count];

@@ -24,7 +24,7 @@ public sealed class ParticleBurst : Renderer
 
     public bool IsAlive => _particles.Count > 0;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (PlayOnAwake) Play();
     }
@@ -41,7 +41,7 @@ public sealed class ParticleBurst : Renderer
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Time.DeltaTime;
         for (var i = _particles.Count - 1; i >= 0; i--)
@@ -56,13 +56,13 @@ public sealed class ParticleBurst : Renderer
         }
     }
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         base.OnCopied(map);
         _particles = [];
     }
 
-    protected internal override void Draw(DrawList list)
+    protected override void Draw(DrawList list)
     {
         foreach (var particle in _particles)
         {

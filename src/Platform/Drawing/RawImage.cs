@@ -10,7 +10,7 @@ public sealed class RawImage : Renderer
     /// <summary>x, y, width, height of the shown part of the texture, in 0..1.</summary>
     public Vector4 UvRect { get; set; } = new(0, 0, 1, 1);
 
-    protected internal override void Draw(DrawList list)
+    protected override void Draw(DrawList list)
     {
         if (Texture is null || Color.A <= 0) return;
         var size = Transform.WorldSize;

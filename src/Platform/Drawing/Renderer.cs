@@ -31,14 +31,16 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Copies come after everything that exists, as new objects do.</summary>
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         CreationOrder = Interlocked.Increment(ref _creationCounter);
         OrderVersion++;
     }
 
     /// <summary>Adds this frame's commands.</summary>
-    protected internal abstract void Draw(DrawList list);
+    protected abstract void Draw(DrawList list);
+
+    internal void CallDraw(DrawList list) => Draw(list);
 
     internal static int Compare(Renderer a, Renderer b)
     {

@@ -37,13 +37,13 @@ public sealed class Slider : Renderer, IUiTarget
 
     public void AddListener(Action<float> onValueChanged) => _listeners.Add(onValueChanged);
 
-    protected internal override void OnCopied(Scenes.CopyMap map)
+    protected override void OnCopied(Scenes.CopyMap map)
     {
         base.OnCopied(map);
         _listeners = [.. _listeners];
     }
 
-    protected internal override void Draw(DrawList list)
+    protected override void Draw(DrawList list)
     {
         var size = Transform.WorldSize;
         if (size.X <= 0 || size.Y <= 0) return;

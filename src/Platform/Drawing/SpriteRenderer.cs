@@ -11,7 +11,7 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The world box around the drawn rectangle.</summary>
     public Bounds Bounds => Bounds.FromRect(Transform.Position, Transform.WorldSize, Transform.RotationZ);
 
-    protected internal override void Draw(DrawList list)
+    protected override void Draw(DrawList list)
     {
         if (Color.A <= 0) return;
         var size = Transform.WorldSize;

@@ -130,14 +130,14 @@ public sealed class TextElement : Renderer
     private TextLayoutSettings Settings(float size, Vector2 box) =>
         new(Face, size, _color, _horizontal, _vertical, box, _wrap, _lineSpacing);
 
-    protected internal override void OnCopied(Scenes.CopyMap map)
+    protected override void OnCopied(Scenes.CopyMap map)
     {
         base.OnCopied(map);
         _layout = null;
         _characters = [];
     }
 
-    protected internal override void Draw(DrawList list)
+    protected override void Draw(DrawList list)
     {
         EnsureLayout();
         if (_characters.Length == 0) return;

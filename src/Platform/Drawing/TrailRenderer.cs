@@ -20,7 +20,7 @@ public sealed class TrailRenderer : Renderer
 
     public void Clear() => _points.Clear();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var now = Time.TimeSinceStart;
         _points.RemoveAll(p => now - p.Time > TrailTime);
@@ -31,14 +31,14 @@ public sealed class TrailRenderer : Renderer
         else _points[^1] = (head, now);
     }
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         base.OnCopied(map);
         _points = [];
         ColorGradient = ColorGradient.Copy();
     }
 
-    protected internal override void Draw(DrawList list)
+    protected override void Draw(DrawList list)
     {
         if (_points.Count < 2) return;
         var now = Time.TimeSinceStart;

@@ -46,11 +46,11 @@ public sealed class Button : Component, IUiTarget
         foreach (var listener in _pointListeners.ToArray()) listener(at);
     }
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Image>();
+    protected override void Awake() => TargetGraphic ??= GetComponent<Image>();
 
-    protected internal override void OnDisable() => SetPressed(false);
+    protected override void OnDisable() => SetPressed(false);
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         _listeners = [.. _listeners];
         _pointListeners = [.. _pointListeners];

@@ -60,7 +60,7 @@ public sealed class EdgeCollider : Collider2D
 
     public override bool OverlapPoint(Vector2 world) => Vector2.Distance(ClosestPoint(world), world) <= Math.Max(EdgeRadius, 0.5f);
 
-    protected internal override void OnCopied(CopyMap map) => _points = [.. _points];
+    protected override void OnCopied(CopyMap map) => _points = [.. _points];
 
     private Vector2 WorldPoint(int index)
     {

@@ -51,13 +51,13 @@ public sealed class LocalizedText : Component
         target.Text = locale is null ? "" : Compose(service, locale);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Subscribe(LocalizationService.Shared);
         Refresh();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // The shared service is replaced only by tests and at start-up; follow it when it is.
         if (_service != LocalizationService.Shared)
@@ -67,11 +67,11 @@ public sealed class LocalizedText : Component
         }
     }
 
-    protected internal override void OnDisable() => Subscribe(null);
+    protected override void OnDisable() => Subscribe(null);
 
-    protected internal override void OnDestroy() => Subscribe(null);
+    protected override void OnDestroy() => Subscribe(null);
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         _service = null;
         _warnedFor = null;

@@ -24,7 +24,7 @@ internal static class ObjectCopier
         if (position is { } p) root.Transform.Position = p;
         if (rotationZ is { } r) root.Transform.RotationZ = r;
         foreach (var (_, copy) in pairs) Remap(copy, map);
-        foreach (var (_, copy) in pairs) copy.OnCopied(map);
+        foreach (var (_, copy) in pairs) copy.CallOnCopied(map);
         // Attach last, so that every component of the copy wakes with its references already in place.
         foreach (var (_, copy) in pairs) copy.SceneObject.AddComponent(copy);
         return root;

@@ -88,21 +88,21 @@ internal sealed class World
     private void Wake(Component component)
     {
         component.Awoken = true;
-        Call(component, static c => c.Awake());
+        Call(component, static c => c.CallAwake());
         if (component.IsActiveAndEnabled && !component.EnabledCalled) Enable(component);
     }
 
     private void Enable(Component component)
     {
         component.EnabledCalled = true;
-        Call(component, static c => c.OnEnable());
+        Call(component, static c => c.CallOnEnable());
         if (!component.Started && !_pendingStart.Contains(component)) _pendingStart.Add(component);
     }
 
     private static void Disable(Component component)
     {
         component.EnabledCalled = false;
-        Call(component, static c => c.OnDisable());
+        Call(component, static c => c.CallOnDisable());
     }
 
     public void ComponentEnabledChanged(Component component)
@@ -149,7 +149,7 @@ internal sealed class World
             {
                 if (component.Started || component.DestroyCalled || !component.IsActiveAndEnabled) continue;
                 component.Started = true;
-                Call(component, static c => c.Start());
+                Call(component, static c => c.CallStart());
             }
         }
     }
@@ -160,7 +160,7 @@ internal sealed class World
         for (var i = 0; i < count && i < _components.Count; i++)
         {
             var component = _components[i];
-            if (component.Started && !component.DestroyCalled && component.IsActiveAndEnabled) Call(component, static c => c.Update());
+            if (component.Started && !component.DestroyCalled && component.IsActiveAndEnabled) Call(component, static c => c.CallUpdate());
         }
     }
 
@@ -170,14 +170,14 @@ internal sealed class World
         for (var i = 0; i < count && i < _components.Count; i++)
         {
             var component = _components[i];
-            if (component.Started && !component.DestroyCalled && component.IsActiveAndEnabled) Call(component, static c => c.FixedUpdate());
+            if (component.Started && !component.DestroyCalled && component.IsActiveAndEnabled) Call(component, static c => c.CallFixedUpdate());
         }
     }
 
     public void NotifyPause(bool paused)
     {
         foreach (var component in _components.ToArray())
-            if (component.Awoken && !component.DestroyCalled) Call(component, c => c.OnApplicationPause(paused));
+            if (component.Awoken && !component.DestroyCalled) Call(component, c => c.CallOnApplicationPause(paused));
     }
 
     private static void Call(Component component, Action<Component> call)
@@ -257,7 +257,7 @@ internal sealed class World
         component.StopAllSequences();
         if (component.EnabledCalled) Disable(component);
         component.DestroyCalled = true;
-        if (component.Awoken) Call(component, static c => c.OnDestroy());
+        if (component.Awoken) Call(component, static c => c.CallOnDestroy());
         _pendingStart.Remove(component);
         _componentsRemoved = true;
     }

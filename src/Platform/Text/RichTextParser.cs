@@ -50,13 +50,14 @@ public static class RichTextParser
                 break;
             }
             var tag = text.AsSpan(i + 1, close - i - 1);
+            // The text so far keeps the style it was written in.
+            Flush();
             if (!TryApply(tag, colors, links, ref underline, out var lineBreak))
             {
                 current.Append(c);
                 i++;
                 continue;
             }
-            Flush();
             if (lineBreak) runs.Add(new RichTextRun("", null, false, null, LineBreak: true));
             i = close + 1;
         }
