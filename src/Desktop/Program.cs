@@ -45,7 +45,7 @@ public static class Program
         using var backend = new RaylibBackend(options.Width, options.Height, "Word Search");
         var engine = new Engine(backend);
         GameSetup.Start(engine);
-        if (options.Layout is not null) _ = new LayoutWriter(options.Layout, engine);
+        var layout = options.Layout is null ? null : new LayoutWriter(options.Layout, engine);
         var runner = script is null ? null : new ScriptRunner(script, engine, backend);
 
         try
@@ -71,6 +71,7 @@ public static class Program
             if (last) break;
         }
         GameSetup.Shutdown();
+        layout?.WriteFinal();
         Log.Info($"Exiting after {frames} frames");
         Log.CloseFile();
         return exitCode;

@@ -1,4 +1,6 @@
+using WordSearch.Game.Persistence;
 using WordSearch.Game.Scenes;
+using WordSearch.Game.Text;
 using WordSearch.Platform;
 using WordSearch.Platform.Scenes;
 using WordSearch.Platform.Services;
@@ -13,12 +15,15 @@ public static class GameSetup
     public static void Prepare(string? languageCode)
     {
         if (string.IsNullOrWhiteSpace(languageCode)) return;
-        PreferenceStore.Shared.SetString("LanguageCode", languageCode.Trim());
-        PreferenceStore.Shared.Save();
+        DataSaveManager.SetLanguageCode(languageCode.Trim());
     }
 
-    /// <summary>Registers the scenes once the engine runs.</summary>
-    public static void Start(Engine engine) => GameScenes.Register();
+    /// <summary>Once the engine runs: the languages with their fonts, then the scenes.</summary>
+    public static void Start(Engine engine)
+    {
+        GameLanguage.Initialize();
+        GameScenes.Register();
+    }
 
     /// <summary>The scene to open first; an unknown name falls back to the main menu with a log line.</summary>
     public static string FirstScene(string requested)

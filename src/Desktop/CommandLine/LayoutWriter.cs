@@ -37,6 +37,9 @@ internal sealed class LayoutWriter
         Write(includeLetters: boardChanged || LayoutProbe.Letters is not null);
     }
 
+    /// <summary>Writes once more at exit, so that the facts show the state the session ended in.</summary>
+    public void WriteFinal() => Write(includeLetters: LayoutProbe.Letters is not null);
+
     private void Write(bool includeLetters)
     {
         try
@@ -70,6 +73,25 @@ internal sealed class LayoutWriter
                         json.WriteEndObject();
                     }
                     json.WriteEndArray();
+                }
+                if (LayoutProbe.Words?.Invoke() is { } words)
+                {
+                    json.WriteStartArray("words");
+                    foreach (var word in words)
+                    {
+                        json.WriteStartObject();
+                        json.WriteString("word", word.Word);
+                        json.WriteString("first", word.FirstLetterId);
+                        json.WriteString("last", word.LastLetterId);
+                        json.WriteEndObject();
+                    }
+                    json.WriteEndArray();
+                }
+                if (LayoutProbe.Facts?.Invoke() is { } facts)
+                {
+                    json.WriteStartObject("facts");
+                    foreach (var (key, value) in facts) json.WriteString(key, value);
+                    json.WriteEndObject();
                 }
                 json.WriteEndObject();
             }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text;
 using Raylib_cs;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Text;
@@ -6,19 +8,32 @@ using static Raylib_cs.Raylib;
 namespace WordSearch.Desktop.Raylib;
 
 /// <summary>
-/// Glyph atlases of the installed fonts. Each face is a chain of font files; each file's atlas holds
-/// the characters asked of the face that no earlier file of the chain has. Atlases are rasterised at
-/// a generous size with mipmaps, so text stays crisp scaled up or down.
+/// Glyph atlases of the installed fonts. Each face is a chain of font files; each character asked of
+/// a face goes to the first file whose cmap has it, and each file keeps one atlas of the characters
+/// it draws, whatever face asked (so Noto Sans's digits are rasterised once for every script).
+/// Every font is rasterised at the same pixels per em, so scripts from different files match in
+/// size and share one baseline; mipmaps keep the text crisp when drawn smaller.
 /// </summary>
-internal sealed unsafe class RaylibFonts : IFontBackend, IDisposable
+internal sealed class RaylibFonts : IFontBackend, IDisposable
 {
-    /// <summary>Pixel size the glyphs are rasterised at.</summary>
-    public const int BaseSize = 72;
+    /// <summary>Pixels per em the glyphs are rasterised at (Noto Sans's line box at 72 px).</summary>
+    public const float PixelsPerEm = 72f * 1000f / 1362f;
+
+    /// <summary>
+    /// A text's size is the height of Noto Sans's line box, as the layouts were made with it; one em
+    /// of any font is this part of the size.
+    /// </summary>
+    public const float EmPerSize = 1000f / 1362f;
 
     private const float Leading = 0.2f;
+
+    /// <summary>From the top of a line to its baseline, in sizes: Noto Sans's ascender below half the leading.</summary>
+    private const float Baseline = Leading / 2 + 1069f / 1362f;
+
     private static readonly int[] BaseCodepoints = BuildBaseSet();
 
     private readonly Dictionary<string, FaceAtlas> _faces = new(StringComparer.Ordinal);
+    private readonly Dictionary<FontFile, FileAtlas> _files = [];
 
     public GlyphMetrics GetGlyph(string face, int codepoint)
     {
@@ -26,24 +41,28 @@ internal sealed unsafe class RaylibFonts : IFontBackend, IDisposable
         if (!atlas.TryGet(codepoint, out var glyph))
         {
             atlas.Add([codepoint]);
-            if (!atlas.TryGet(codepoint, out glyph))
-                return codepoint == ' ' ? new GlyphMetrics(0.26f, 0, 0, 0, 0, true) : new GlyphMetrics(0.5f, 0.05f, 0.25f, 0.4f, 0.65f, false);
+            atlas.TryGet(codepoint, out glyph);
         }
-        return glyph.Metrics;
+        if (glyph is not null) return glyph.Value.Metrics;
+        if (!FontChain.NeedsGlyph(codepoint)) return new GlyphMetrics(0, 0, 0, 0, 0, false);
+        // A character no font has keeps its place in the line, blank.
+        return Rune.IsWhiteSpace(new Rune(codepoint))
+            ? new GlyphMetrics(0.26f, 0, 0, 0, 0, true)
+            : new GlyphMetrics(0.5f, 0.05f, 0.25f, 0.4f, 0.65f, false);
     }
 
     public float LineHeight(string face) => 1f + Leading;
 
-    public float Ascent(string face) => 0.8f + Leading / 2;
+    public float Ascent(string face) => Baseline;
 
     public void Require(string face, IEnumerable<int> codepoints) => Face(face).Add(codepoints);
 
     public bool TryGetAtlasGlyph(string face, int codepoint, out Texture2D texture, out Rectangle source)
     {
-        if (Face(face).TryGet(codepoint, out var glyph))
+        if (Face(face).TryGet(codepoint, out var glyph) && glyph is { Page: { } page } drawn)
         {
-            texture = glyph.Texture;
-            source = glyph.Source;
+            texture = page.Texture;
+            source = drawn.Source;
             return true;
         }
         texture = default;
@@ -51,137 +70,366 @@ internal sealed unsafe class RaylibFonts : IFontBackend, IDisposable
         return false;
     }
 
+    public void Dispose()
+    {
+        foreach (var file in _files.Values) file.Dispose();
+        _files.Clear();
+        _faces.Clear();
+    }
+
     private FaceAtlas Face(string face)
     {
         if (_faces.TryGetValue(face, out var atlas)) return atlas;
-        atlas = new FaceAtlas(face, FontCatalog.FilesFor(face));
+        atlas = new FaceAtlas(face, FontCatalog.ChainFor(face), this);
         _faces[face] = atlas;
         atlas.Add(BaseCodepoints);
         return atlas;
     }
 
-    public void Dispose()
+    private FileAtlas FileFor(InstalledFont font)
     {
-        foreach (var atlas in _faces.Values) atlas.Dispose();
-        _faces.Clear();
+        if (!_files.TryGetValue(font.File, out var file))
+        {
+            file = new FileAtlas(font);
+            _files[font.File] = file;
+        }
+        return file;
     }
 
     private static int[] BuildBaseSet()
     {
         var set = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
-        for (var c = 0xA0; c <= 0x24F; c++) set.Add(c);
-        for (var c = 0x370; c <= 0x3FF; c++) set.Add(c);
-        for (var c = 0x400; c <= 0x4FF; c++) set.Add(c);
-        set.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192, 0x2713, 0x2605, 0x2606, 0x266A]);
+        for (var c = 0xA0; c <= 0xFF; c++) set.Add(c);
+        set.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
         return [.. set];
     }
 
-    internal readonly record struct AtlasGlyph(Texture2D Texture, Rectangle Source, GlyphMetrics Metrics);
+    /// <summary>A glyph ready to draw: its measures and, unless it is blank, its place on an atlas page.</summary>
+    private readonly record struct AtlasGlyph(GlyphMetrics Metrics, AtlasPage? Page, Rectangle Source);
 
-    /// <summary>The atlases of one face: one per file of its chain.</summary>
-    private sealed class FaceAtlas(string face, IReadOnlyList<string> files) : IDisposable
+    /// <summary>The glyphs of one face: which file draws each character, and the characters none has.</summary>
+    private sealed class FaceAtlas(string face, FontChain chain, RaylibFonts owner)
     {
-        private readonly List<FileAtlas> _files = files.Select(f => new FileAtlas(f)).ToList();
-        private readonly HashSet<int> _asked = [];
-        private readonly Dictionary<int, AtlasGlyph> _glyphs = [];
+        // A null entry is a character no file of the chain has.
+        private readonly Dictionary<int, AtlasGlyph?> _glyphs = [];
         private bool _warnedEmpty;
 
-        public bool TryGet(int codepoint, out AtlasGlyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
+        public bool TryGet(int codepoint, out AtlasGlyph? glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
         public void Add(IEnumerable<int> codepoints)
         {
-            var fresh = codepoints.Where(c => c >= 0x20 && _asked.Add(c)).ToList();
+            var fresh = codepoints.Where(c => !_glyphs.ContainsKey(c)).Distinct().ToList();
             if (fresh.Count == 0) return;
-            if (_files.Count == 0)
+            var drawable = new List<int>();
+            foreach (var c in fresh)
             {
-                if (!_warnedEmpty) Log.Warning($"No font file for the face {face}: its texts cannot be drawn");
-                _warnedEmpty = true;
-                return;
+                if (FontChain.NeedsGlyph(c)) drawable.Add(c);
+                else _glyphs[c] = null;
             }
-            // Each file takes what the earlier ones lack; a file is rebuilt only when it gains characters.
-            var missing = _asked.Where(c => !_glyphs.ContainsKey(c)).ToHashSet();
-            foreach (var file in _files)
+            if (chain.Files.Count == 0 && !_warnedEmpty)
             {
-                if (missing.Count == 0) break;
-                if (file.Load(missing.Concat(file.Codepoints).ToArray()))
+                Log.Warning($"No font file for the face {face}: its texts cannot be drawn");
+                _warnedEmpty = true;
+            }
+            // A file that fails to rasterise is dropped from the chain and its characters go on to the next.
+            while (drawable.Count > 0)
+            {
+                var failed = new List<int>();
+                foreach (var group in drawable.GroupBy(c => chain.FontFor(c)))
                 {
-                    // A rebuilt file has a new texture: refresh every glyph it owns.
-                    foreach (var (codepoint, glyph) in file.Glyphs)
+                    if (group.Key is null)
                     {
-                        if (_owners.TryGetValue(codepoint, out var owner) && owner != file) continue;
-                        _glyphs[codepoint] = glyph;
-                        _owners[codepoint] = file;
+                        foreach (var c in group) _glyphs[c] = null;
+                        LogMissing(group.ToList());
+                        continue;
                     }
+                    var file = owner.FileFor(group.Key);
+                    if (!file.Ensure(group))
+                    {
+                        chain.Drop(group.Key.File);
+                        failed.AddRange(group);
+                        continue;
+                    }
+                    foreach (var c in group) _glyphs[c] = file.Glyphs.TryGetValue(c, out var glyph) ? glyph : null;
                 }
-                missing.ExceptWith(file.Glyphs.Keys);
+                drawable = failed;
             }
         }
 
-        private readonly Dictionary<int, FileAtlas> _owners = [];
-
-        public void Dispose()
+        private void LogMissing(List<int> missing)
         {
-            foreach (var file in _files) file.Dispose();
+            if (chain.Files.Count == 0) return;
+            var sample = string.Join(", ", missing.Take(5).Select(c => $"U+{c:X4}"));
+            Log.Warning($"No installed font has {missing.Count} characters asked of the face {face}, such as {sample}: they are left blank");
         }
     }
 
-    /// <summary>One font file rasterised for a set of characters.</summary>
-    private sealed class FileAtlas(string path) : IDisposable
+    /// <summary>
+    /// One font file rasterised for the characters given it so far, on pages that grow as characters
+    /// come: a batch goes where the last page has room, and onto a new page sized for it otherwise.
+    /// </summary>
+    private sealed unsafe class FileAtlas(InstalledFont font) : IDisposable
     {
-        private Font _font;
-        private bool _loaded;
-        private readonly HashSet<int> _rejected = [];
+        private const int MinPageSide = 256;
+        private const int MaxPageSide = 4096;
+        private const int Gap = 6;
+        private const int Margin = 2;
+        /// <summary>
+        /// Files up to this size stay in memory for later batches (a CJK font copied out of its
+        /// collection is about 16 MB and takes some 20 ms to copy again); larger ones are read anew.
+        /// </summary>
+        private const int KeptFileBytes = 32 << 20;
+        /// <summary>Thai sara i, the upper vowel the tone marks are placed over.</summary>
+        private const int ThaiUpperVowel = 0x0E34;
+        /// <summary>Room between a lifted tone mark and the vowel below it, in em.</summary>
+        private const float ToneMarkGap = 0.04f;
+
+        private readonly List<AtlasPage> _pages = [];
+        private readonly HashSet<int> _failed = [];
+        private readonly int _pixelHeight = Math.Clamp((int)MathF.Round(PixelsPerEm * font.Metrics.LineBoxHeight / font.Metrics.UnitsPerEm), 8, 512);
+        private byte[]? _kept;
+        private bool _broken;
 
         public Dictionary<int, AtlasGlyph> Glyphs { get; } = [];
-        public IEnumerable<int> Codepoints => Glyphs.Keys;
 
-        /// <summary>Loads the characters (those the file already refused are not asked again); returns whether it gained any.</summary>
-        public bool Load(int[] wanted)
+        /// <summary>Pixels per font unit: stb_truetype sizes a font by ascender minus descender.</summary>
+        private float Scale => _pixelHeight / (float)font.Metrics.LineBoxHeight;
+
+        /// <summary>Text sizes per atlas pixel.</summary>
+        private float SizePerPixel => EmPerSize / (font.Metrics.UnitsPerEm * Scale);
+
+        /// <summary>Rasterises the characters it lacks; false when the file cannot be drawn from at all.</summary>
+        public bool Ensure(IEnumerable<int> codepoints)
         {
-            var asked = wanted.Where(c => !_rejected.Contains(c)).Distinct().OrderBy(c => c).ToArray();
-            if (asked.All(Glyphs.ContainsKey)) return false;
-            var font = LoadFontEx(path, BaseSize, asked, asked.Length);
-            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            if (_broken) return false;
+            var wanted = codepoints.Where(c => !Glyphs.ContainsKey(c) && !_failed.Contains(c)).Distinct().Order().ToList();
+            if (wanted.Count == 0) return true;
+            // Tone marks are placed against the upper vowel, so it is measured with them.
+            if (wanted.Exists(IsThaiToneMark) && font.Coverage.Covers(ThaiUpperVowel) && !Glyphs.ContainsKey(ThaiUpperVowel) && !wanted.Contains(ThaiUpperVowel))
+                wanted.Add(ThaiUpperVowel);
+            return Rasterise([.. wanted]);
+        }
+
+        private bool Rasterise(int[] wanted)
+        {
+            var clock = Stopwatch.StartNew();
+            byte[] data;
+            try
             {
-                Log.Warning($"Font {path} could not be loaded");
-                foreach (var c in asked) _rejected.Add(c);
+                data = _kept ?? font.ReadStandalone();
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The font {font.File} cannot be read any more: {e.Message}");
+                _broken = true;
                 return false;
             }
-            if (_loaded) UnloadFont(_font);
-            _font = font;
-            _loaded = true;
-            GenTextureMipmaps(ref _font.Texture);
-            SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-            Glyphs.Clear();
-            var padding = _font.GlyphPadding;
-            var present = new HashSet<int>();
-            for (var i = 0; i < _font.GlyphCount; i++)
+            if (data.Length <= KeptFileBytes) _kept = data;
+
+            GlyphInfo* infos;
+            fixed (byte* bytes = data)
+            fixed (int* points = wanted)
+                infos = LoadFontData(bytes, data.Length, _pixelHeight, points, wanted.Length, FontType.Default);
+            if (infos is null)
             {
-                var info = _font.Glyphs[i];
-                var rec = _font.Recs[i];
-                // A glyph the file lacks comes back empty: no picture and no advance.
-                if (info.Value == 0 || (info.AdvanceX == 0 && rec.Width == 0 && info.Value != ' ')) continue;
-                present.Add(info.Value);
-                var advance = (info.AdvanceX == 0 ? rec.Width : info.AdvanceX) / (float)BaseSize;
-                var metrics = new GlyphMetrics(
-                    advance,
-                    (info.OffsetX - padding) / (float)BaseSize,
-                    (info.OffsetY - padding) / (float)BaseSize + Leading / 2,
-                    (rec.Width + 2 * padding) / BaseSize,
-                    (rec.Height + 2 * padding) / BaseSize,
-                    true);
-                var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-                Glyphs[info.Value] = new AtlasGlyph(_font.Texture, source, metrics);
+                Log.Warning($"The font {font.File} could not be rasterised");
+                _broken = true;
+                return false;
             }
-            foreach (var c in asked) if (!present.Contains(c)) _rejected.Add(c);
+            try
+            {
+                var pictures = Collect(infos, wanted);
+                LiftToneMarks(pictures);
+                Place(pictures);
+            }
+            finally
+            {
+                UnloadFontData(infos, wanted.Length);
+            }
+            var pages = _pages.Count == 1 ? "1 page" : $"{_pages.Count} pages";
+            Log.Info($"Glyphs of {Path.GetFileName(font.File.Path)}{(font.File.Index > 0 ? "#" + font.File.Index : "")}: {wanted.Length} rasterised at {_pixelHeight} px in {clock.ElapsedMilliseconds} ms, {Glyphs.Count} on {pages} ({string.Join(", ", _pages.Select(p => $"{p.Texture.Width}x{p.Texture.Height}"))})");
             return true;
+        }
+
+        /// <summary>Measures every rasterised glyph; returns those with a picture to place.</summary>
+        private List<Picture> Collect(GlyphInfo* infos, int[] wanted)
+        {
+            var metrics = font.Metrics;
+            // raylib measures a glyph's offset from the ascender line, rounded down to a pixel.
+            var ascentPixels = (int)(metrics.Ascender * Scale);
+            var sizePerPixel = SizePerPixel;
+            var pictures = new List<Picture>();
+            var blank = 0;
+            for (var i = 0; i < wanted.Length; i++)
+            {
+                var info = infos[i];
+                var codepoint = wanted[i];
+                if (info.Value != codepoint)
+                {
+                    // The glyph count or order came back other than asked: leave that character to the next file.
+                    _failed.Add(codepoint);
+                    continue;
+                }
+                var advance = metrics.AdvanceOf(font.Coverage.GlyphOf(codepoint)) / (float)metrics.UnitsPerEm * EmPerSize;
+                var image = info.Image;
+                var white = Rune.IsWhiteSpace(new Rune(codepoint));
+                if (white || image.Data is null || image.Width <= 0 || image.Height <= 0)
+                {
+                    if (!white) blank++;
+                    Glyphs[codepoint] = new AtlasGlyph(new GlyphMetrics(advance, 0, 0, 0, 0, true), null, default);
+                    continue;
+                }
+                var box = new GlyphMetrics(
+                    advance,
+                    (info.OffsetX - Margin) * sizePerPixel,
+                    Baseline + (info.OffsetY - ascentPixels - Margin) * sizePerPixel,
+                    (image.Width + 2 * Margin) * sizePerPixel,
+                    (image.Height + 2 * Margin) * sizePerPixel,
+                    true);
+                pictures.Add(new Picture(codepoint, box, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height).ToArray()));
+            }
+            if (blank > 0) Log.Info($"{blank} characters of {font.File} have an empty glyph");
+            return pictures;
+        }
+
+        /// <summary>
+        /// Thai tone marks sit low in a font, where shaping would lift them over an upper vowel; drawn
+        /// glyph by glyph they would hide inside the vowel, so they always take the upper place.
+        /// </summary>
+        private void LiftToneMarks(List<Picture> pictures)
+        {
+            var vowel = pictures.Find(p => p.Codepoint == ThaiUpperVowel)?.Metrics
+                ?? (Glyphs.TryGetValue(ThaiUpperVowel, out var known) ? known.Metrics : (GlyphMetrics?)null);
+            if (vowel is not { BoxHeight: > 0 } upper) return;
+            var inset = Margin * SizePerPixel;
+            var vowelTop = upper.BoxTop + inset;
+            for (var i = 0; i < pictures.Count; i++)
+            {
+                var mark = pictures[i];
+                if (!IsThaiToneMark(mark.Codepoint)) continue;
+                var overlap = mark.Metrics.BoxTop + mark.Metrics.BoxHeight - inset - vowelTop + ToneMarkGap * EmPerSize;
+                if (overlap > 0) pictures[i] = mark with { Metrics = mark.Metrics with { BoxTop = mark.Metrics.BoxTop - overlap } };
+            }
+        }
+
+        private static bool IsThaiToneMark(int codepoint) => codepoint is >= 0x0E48 and <= 0x0E4C;
+
+        private void Place(List<Picture> pictures)
+        {
+            var pending = pictures.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ToList();
+            var last = _pages.Count > 0 ? _pages[^1] : null;
+            if (last is not null) pending = last.Append(pending, Glyphs, Margin);
+            while (pending.Count > 0)
+            {
+                var (width, height) = AtlasPacker.PageFor(pending.Select(p => (p.Width + 2 * Margin, p.Height + 2 * Margin)).ToList(), Gap - 2 * Margin, MinPageSide, MaxPageSide);
+                var page = AtlasPage.Create(width, height, Gap - 2 * Margin);
+                _pages.Add(page);
+                var before = pending.Count;
+                pending = page.Fill(pending, Glyphs, Margin);
+                if (pending.Count == before)
+                {
+                    // A picture larger than a whole page: it stays blank rather than looping forever.
+                    foreach (var p in pending) Glyphs[p.Codepoint] = new AtlasGlyph(p.Metrics with { BoxWidth = 0, BoxHeight = 0 }, null, default);
+                    Log.Warning($"{pending.Count} glyphs of {font.File} are too large for an atlas page");
+                    break;
+                }
+            }
         }
 
         public void Dispose()
         {
-            if (_loaded) UnloadFont(_font);
-            _loaded = false;
+            foreach (var page in _pages) page.Dispose();
+            _pages.Clear();
+            Glyphs.Clear();
+        }
+    }
+
+    /// <summary>A rasterised glyph picture (8-bit coverage), before it has a place on a page.</summary>
+    private sealed record Picture(int Codepoint, GlyphMetrics Metrics, int Width, int Height, byte[] Coverage);
+
+    /// <summary>One texture of a file's atlas, with the room it has left.</summary>
+    private sealed unsafe class AtlasPage : IDisposable
+    {
+        private readonly AtlasPacker _packer;
+        private Texture2D _texture;
+
+        private AtlasPage(AtlasPacker packer) => _packer = packer;
+
+        public Texture2D Texture => _texture;
+
+        /// <summary>A page of this size; pictures are kept this far apart (each also gets its own margin).</summary>
+        public static AtlasPage Create(int width, int height, int spacing) => new(new AtlasPacker(width, height, spacing));
+
+        /// <summary>Draws what fits onto a new page and creates its texture; returns what did not fit.</summary>
+        public List<Picture> Fill(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
+        {
+            var pixels = new byte[_packer.Width * _packer.Height * 2];
+            // Grey and alpha: white everywhere, the coverage in the alpha.
+            for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+            var rest = new List<Picture>();
+            foreach (var picture in pictures)
+            {
+                if (!_packer.TryPlace(picture.Width + 2 * margin, picture.Height + 2 * margin, out var x, out var y))
+                {
+                    rest.Add(picture);
+                    continue;
+                }
+                for (var row = 0; row < picture.Height; row++)
+                {
+                    var target = ((y + margin + row) * _packer.Width + x + margin) * 2 + 1;
+                    for (var column = 0; column < picture.Width; column++) pixels[target + 2 * column] = picture.Coverage[row * picture.Width + column];
+                }
+                glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, picture.Width + 2 * margin, picture.Height + 2 * margin));
+            }
+            fixed (byte* data = pixels)
+            {
+                var image = new Image { Data = data, Width = _packer.Width, Height = _packer.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                _texture = LoadTextureFromImage(image);
+            }
+            Finish();
+            return rest;
+        }
+
+        /// <summary>Adds what fits to the existing texture; returns what did not fit.</summary>
+        public List<Picture> Append(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
+        {
+            if (_texture.Id == 0) return pictures;
+            var rest = new List<Picture>();
+            var placed = 0;
+            foreach (var picture in pictures)
+            {
+                var width = picture.Width + 2 * margin;
+                var height = picture.Height + 2 * margin;
+                if (!_packer.TryPlace(width, height, out var x, out var y))
+                {
+                    rest.Add(picture);
+                    continue;
+                }
+                var pixels = new byte[width * height * 2];
+                for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+                for (var row = 0; row < picture.Height; row++)
+                    for (var column = 0; column < picture.Width; column++)
+                        pixels[((row + margin) * width + column + margin) * 2 + 1] = picture.Coverage[row * picture.Width + column];
+                var area = new Rectangle(x, y, width, height);
+                UpdateTextureRec(_texture, area, pixels);
+                glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, area);
+                placed++;
+            }
+            if (placed > 0) Finish();
+            return rest;
+        }
+
+        private void Finish()
+        {
+            GenTextureMipmaps(ref _texture);
+            SetTextureFilter(_texture, TextureFilter.Trilinear);
+        }
+
+        public void Dispose()
+        {
+            if (_texture.Id != 0) UnloadTexture(_texture);
+            _texture = default;
         }
     }
 }

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using WordSearch.Game.Persistence;
+using WordSearch.Platform.Localization;
+using WordSearch.Platform.Services;
+using WordSearch.Platform.Storage;
+using WordSearch.Platform.Text;
+
+namespace WordSearch.Game.Text;
+
+/// <summary>
+/// Puts the languages in place when the program starts: the packaged string tables, the stored
+/// language applied at once (whatever the first scene), and the fonts of each language made ready
+/// whenever the language changes.
+/// </summary>
+public static class GameLanguage
+{
+    /// <summary>Loads the languages, follows language changes with the right fonts, and selects the stored language.</summary>
+    public static void Initialize()
+    {
+        GlobalHelpers.InitializeLocalization();
+        var localization = LocalizationService.Shared;
+        localization.SelectedLocaleChanged += PrepareFonts;
+        var stored = DataSaveManager.GetLanguageCode();
+        if (!stored.IsNullOrEmpty()) GlobalHelpers.SetCulture(stored);
+        PrepareFonts(localization.EffectiveLocale);
+    }
+
+    /// <summary>Readies every glyph a language shows: its tables, its word list and its alphabet.</summary>
+    public static void PrepareFonts(Locale? locale)
+    {
+        var effective = locale ?? LocalizationService.Shared.EffectiveLocale;
+        if (effective is null) return;
+        var texts = new List<string>();
+        foreach (var table in LocalizationService.Shared.GetTables(effective))
+            foreach (var entry in table.Entries)
+                if (entry.Text is { } text) texts.Add(text);
+        texts.AddRange(WordsOf(effective.Code));
+        LanguageFonts.Apply(effective.Code, texts);
+    }
+
+    private static IEnumerable<string> WordsOf(string code)
+    {
+        var json = Resources.LoadText("Words/" + code);
+        if (json is null) return [];
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            return document.RootElement.EnumerateArray()
+                .Select(e => e.TryGetProperty("Word", out var word) ? word.GetString() : null)
+                .Where(w => w is not null)
+                .Select(w => w!)
+                .ToList();
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Word list of {code} could not be read for its glyphs: {e.Message}");
+            return [];
+        }
+    }
+}
