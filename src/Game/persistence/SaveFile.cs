@@ -1,0 +1,47 @@
+using WordSearch.Platform.Services;
+using WordSearch.Platform.Storage;
+
+namespace WordSearch.Game.Persistence;
+
+/// <summary>
+/// Reads and writes one save file whole. Reading never fails: a missing, empty, damaged or foreign file
+/// yields a new record, and the file is left as it is until the next save replaces it. Writing goes
+/// through a temporary file renamed over the old one, so a failed write leaves the old file whole.
+/// </summary>
+internal static class SaveFile
+{
+    /// <summary>
+    /// Save files hold a few kilobytes (six full boards stay under 32 KiB); anything far larger is not ours
+    /// and is not read, which also bounds what decoding a hostile file can cost.
+    /// </summary>
+    public const long MaxFileBytes = 256 << 10;
+
+    public static T Read<T>(string path, Func<Stream, T> decode, Func<T> createNew)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) return createNew();
+        try
+        {
+            if (info.Length == 0) throw new InvalidDataException("the file is empty");
+            if (info.Length > MaxFileBytes) throw new InvalidDataException($"the file holds {info.Length} bytes");
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length > MaxFileBytes) throw new InvalidDataException($"the file holds {bytes.Length} bytes");
+            using var stream = new MemoryStream(bytes, writable: false);
+            return decode(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The next save of this file replaces it; the log keeps a trace of what was lost.
+            Log.Warning($"Save file {path} is unreadable, starting from a new record: {e.Message}");
+            return createNew();
+        }
+    }
+
+    /// <summary>Replaces the file with the encoded record; a failure propagates and leaves the old file.</summary>
+    public static void Write<T>(string path, T root, Action<Stream, T> encode)
+    {
+        using var buffer = new MemoryStream();
+        encode(buffer, root);
+        AtomicFile.Write(path, stream => stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length));
+    }
+}
