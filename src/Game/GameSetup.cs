@@ -23,6 +23,7 @@ public static class GameSetup
     {
         GameLanguage.Initialize();
         GameScenes.Register();
+        LayoutProbe.Facts = GameFacts.Read;
     }
 
     /// <summary>The scene to open first; an unknown name falls back to the main menu with a log line.</summary>

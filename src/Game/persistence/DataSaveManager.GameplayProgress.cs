@@ -28,6 +28,10 @@ public static partial class DataSaveManager
 
     public static List<string> GetIgnoredDetonatedLettersIds() => _gameplayProgress?.IgnoredDetonatedLettersIds ?? [];
 
+    /// <summary>How many finds the file holds for a mode (whatever board is in play).</summary>
+    public static int CountSavedFinds(GameDifficulties mode) =>
+        ReadGameplayProgressFile().LevelsGameplaysProgress.FirstOrDefault(entry => entry.LevelDifficulty == mode)?.RevealedWords?.Count ?? 0;
+
     /// <summary>Appends a found word (no duplicate test) and saves the mode's progress.</summary>
     public static void AddRevealedWords(GameDifficulties mode, RevealedWord word)
     {

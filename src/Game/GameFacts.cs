@@ -1,0 +1,25 @@
+using System.Globalization;
+using WordSearch.Game.Enums;
+using WordSearch.Game.Persistence;
+
+namespace WordSearch.Game;
+
+/// <summary>A few facts of the player's state, by name, for the layout dump that scripted checks read.</summary>
+public static class GameFacts
+{
+    public static IReadOnlyDictionary<string, string> Read()
+    {
+        var level = DataSaveManager.GetPlayerLevelProgress();
+        var facts = new SortedDictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["Level"] = level.Level.ToString(CultureInfo.InvariantCulture),
+            ["LevelExp"] = level.LevelExp.ToString(CultureInfo.InvariantCulture),
+        };
+        foreach (var mode in new[] { GameDifficulties.Normal, GameDifficulties.Medium, GameDifficulties.Hard })
+        {
+            facts[$"BoardSaved.{mode}"] = DataSaveManager.GetBoard(mode) is { BoardLetters: not null } ? "yes" : "no";
+            facts[$"FoundWords.{mode}"] = DataSaveManager.CountSavedFinds(mode).ToString(CultureInfo.InvariantCulture);
+        }
+        return facts;
+    }
+}
