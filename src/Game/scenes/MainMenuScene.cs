@@ -1,60 +1,96 @@
 using System.Numerics;
+using WordSearch.Game.Board;
+using WordSearch.Game.Enums;
+using WordSearch.Game.Presentation;
+using WordSearch.Game.Presentation.Audio;
+using WordSearch.Game.Scenes.Menu;
+using WordSearch.Game.Services;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Audio;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
 using WordSearch.Platform.Scenes;
 using WordSearch.Platform.Services;
-using WordSearch.Platform.Storage;
-using WordSearch.Platform.Text;
 
 namespace WordSearch.Game.Scenes;
 
-/// <summary>The main menu: title, the mode buttons, sound, music, language and licences, and quit.</summary>
+/// <summary>
+/// The main menu: the title, the mode buttons (or the tutorial's play button for a new player), the
+/// sound, music, language, licences and quit buttons, and the screen-level managers.
+/// </summary>
 public static class MainMenuScene
 {
+    private static readonly Vector2 ModeButtonSize = new(660, 160);
+    private const float IconButtonSize = 150f;
+    private const float BottomBarY = -650f;
+
     public static void Build(Scene scene)
     {
         var root = scene.CreateRoot("MainMenu");
         MenuBackground.Build(root);
-        Title(root);
+        var (_, loader) = BoardScene.BuildTransition(root);
+        var click = MenuKit.ClickSound(root);
 
-        var buttons = SceneKit.Node("Buttons", root, new Vector2(0, -150));
-        SceneKit.Button("ButtonNormal", buttons, new Vector2(0, 260), new Vector2(640, 150), "Normal", SceneKit.ButtonGreen);
-        SceneKit.Button("ButtonMedium", buttons, new Vector2(0, 80), new Vector2(640, 150), "Medium", SceneKit.ButtonBlue);
-        SceneKit.Button("ButtonHard", buttons, new Vector2(0, -100), new Vector2(640, 150), "Hard", SceneKit.ButtonOrange);
-
-        var bottom = SceneKit.Node("BottomBar", root, new Vector2(0, -760));
-        var licences = LicencesPanel(root);
-        SceneKit.Button("ButtonSound", bottom, new Vector2(-330, 0), new Vector2(150, 150), "♪", SceneKit.ButtonGrey, fontSize: 80);
-        SceneKit.Button("ButtonMusic", bottom, new Vector2(-110, 0), new Vector2(150, 150), "♫", SceneKit.ButtonGrey, fontSize: 80);
-        SceneKit.Button("ButtonLicenses", bottom, new Vector2(110, 0), new Vector2(150, 150), "i", SceneKit.ButtonGrey, () => licences.SetActive(true), fontSize: 80);
-        SceneKit.Button("ButtonQuit", bottom, new Vector2(330, 0), new Vector2(150, 150), "×", SceneKit.ButtonGrey, Application.Quit, fontSize: 90);
-    }
-
-    private static void Title(SceneObject root)
-    {
-        var title = SceneKit.Node("Title", root, new Vector2(0, 560));
-        const string word = "WORD";
-        for (var i = 0; i < word.Length; i++)
+        var title = SceneKit.Node("Title", root, new Vector2(0, 560), new Vector2(1000, 420));
+        title.AddComponent<MenuTitleBehaviour>(t =>
         {
-            var tile = SceneKit.Panel($"Tile{i}", title, new Vector2((i - 1.5f) * 170, 70), new Vector2(150, 150), Color.White, Sprite.Rounded(0.2f), SortingLayers.Interface, 1);
-            SceneKit.Label("Letter", tile.SceneObject, Vector2.Zero, new Vector2(150, 150), word[i].ToString(), 100, SceneKit.Ink, SortingLayers.Interface, 2);
-        }
-        SceneKit.Label("Subtitle", title, new Vector2(0, -110), new Vector2(900, 140), "SEARCH", 110, Color.White, SortingLayers.Interface, 2);
+            t.Table = LocalizedKeys.MenuTable.Name;
+            t.Key = LocalizedKeys.MenuTable.Title;
+        });
+
+        var buttons = SceneKit.Node("Buttons", root, new Vector2(0, -20));
+        ModeButton("ButtonNormal", buttons, 200, LocalizedKeys.MenuTable.Normal, SceneKit.ButtonGreen, GameDifficulties.Normal, loader, click);
+        ModeButton("ButtonMedium", buttons, 0, LocalizedKeys.MenuTable.Medium, SceneKit.ButtonBlue, GameDifficulties.Medium, loader, click);
+        ModeButton("ButtonHard", buttons, -200, LocalizedKeys.MenuTable.Hard, SceneKit.ButtonOrange, GameDifficulties.Hard, loader, click);
+
+        var play = MenuKit.WideButton("ButtonPlay", root, new Vector2(0, 0), ModeButtonSize + new Vector2(40, 30), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Play, SceneKit.ButtonGreen, loader.LoadTutorialBoard, click, fontSize: 86);
+
+        var licensesSwitch = root.AddComponent<UIElementsHideShow>();
+        var licenses = LicensesPanel.Build(root, licensesSwitch, click);
+        licensesSwitch.ElementsToShow = [licenses];
+        licensesSwitch.ElementsToHideAtStart = [licenses];
+
+        var language = LanguagePanel.Build(root, click);
+        BottomBar(root, language.SceneObject, licensesSwitch, click);
+
+        var managers = SceneObject.Create("MenuManagers", root);
+        managers.AddComponent<FpsManager>();
+        managers.AddComponent<PopupManager>();
+        managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<MainMenuGlobalManager>(m =>
+        {
+            m.Buttons = buttons;
+            m.ButtonPlay = play.SceneObject;
+        });
+        MenuKit.AspectRatioGuard(root);
+        BackgroundMusicManager.CreatePlayer();
     }
 
-    private static SceneObject LicencesPanel(SceneObject root)
+    private static void ModeButton(string name, SceneObject parent, float y, string key, Color color, GameDifficulties mode, LevelLoader loader, AudioSource click) =>
+        MenuKit.WideButton(name, parent, new Vector2(0, y), ModeButtonSize, LocalizedKeys.MenuTable.Name, key, color, () => loader.LoadRandomBoard(mode.ToString()), click);
+
+    private static void BottomBar(SceneObject root, SceneObject languagePanel, UIElementsHideShow licenses, AudioSource click)
     {
-        var panel = SceneKit.Node("LicensesPanel", root, Vector2.Zero);
-        SceneKit.Backdrop("Backdrop", panel);
-        var card = SceneKit.Panel("Card", panel, Vector2.Zero, new Vector2(940, 1500), Color.White, Sprite.Rounded(0.06f), SortingLayers.Popup, 1);
-        var header = SceneKit.Label("Header", card.SceneObject, new Vector2(0, 640), new Vector2(860, 120), "Licences", 72, SceneKit.Ink, SortingLayers.Popup, 2);
-        header.RichText = true;
-        var text = Resources.LoadText("Licenses/licenses") ?? "";
-        var body = SceneKit.Label("Body", card.SceneObject, new Vector2(0, -40), new Vector2(840, 1180), text, 34, SceneKit.Ink, SortingLayers.Popup, 2).Align(HorizontalAlignment.Left, VerticalAlignment.Top);
-        body.Wrap = true;
-        body.MinFontSize = 0;
-        SceneKit.Button("ButtonLicensesBack", card.SceneObject, new Vector2(0, -660), new Vector2(420, 120), "OK", SceneKit.ButtonBlue, () => panel.SetActive(false), SortingLayers.Popup);
-        panel.SetActive(false);
-        return panel;
+        var bar = SceneKit.Node("BottomBar", root, new Vector2(0, BottomBarY));
+        const string table = LocalizedKeys.MenuTable.Name;
+        const float step = 205f;
+
+        var sound = MenuKit.IconButton("ButtonSound", bar, new Vector2(-2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Sound, SceneKit.ButtonGrey, MenuIcons.Sound, () => { }, null);
+        var soundSwitch = sound.SceneObject.AddComponent<SoundSettingsManager>(m =>
+        {
+            m.Icon = IconSource(sound.SceneObject);
+            m.ChangeSound = sound.SceneObject.AddComponent<AudioSource>(s => s.Clip = SoundLibrary.ChangeSound);
+        });
+        sound.AddListener(soundSwitch.ChangeState);
+
+        var music = MenuKit.IconButton("ButtonMusic", bar, new Vector2(-step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Music, SceneKit.ButtonGrey, MenuIcons.Music, () => { }, click);
+        var musicSwitch = music.SceneObject.AddComponent<MusicSettingsManager>(m => m.Icon = IconSource(music.SceneObject));
+        music.AddListener(musicSwitch.ChangeState);
+
+        MenuKit.IconButton("ButtonLanguage", bar, Vector2.Zero, IconButtonSize, table, LocalizedKeys.MenuTable.Language, SceneKit.ButtonBlue, MenuIcons.Language, () => languagePanel.SetActive(true), click);
+        MenuKit.IconButton("ButtonLicenses", bar, new Vector2(step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Licenses, SceneKit.ButtonGrey, MenuIcons.Licenses, licenses.Show, click);
+        MenuKit.IconButton("ButtonQuit", bar, new Vector2(2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Quit, SceneKit.ButtonOrange, MenuIcons.Quit, Application.Quit, click);
     }
+
+    /// <summary>The icon part a switch dims (its other parts follow it).</summary>
+    private static Image? IconSource(SceneObject button) => button.FindChild("Icon")?.Children.FirstOrDefault()?.GetComponent<Image>();
 }

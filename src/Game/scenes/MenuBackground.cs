@@ -1,29 +1,32 @@
 using System.Numerics;
 using WordSearch.Platform.Drawing;
 using WordSearch.Platform.Scenes;
+using static WordSearch.Game.Scenes.Pictures.PictureKit;
+using static WordSearch.Game.Scenes.Pictures.PictureProps;
 
 namespace WordSearch.Game.Scenes;
 
-/// <summary>The menu's picture: an evening sky over rolling hills.</summary>
+/// <summary>The menu's picture: a summer sky with drifting clouds over rolling hills and a row of trees.</summary>
 public static class MenuBackground
 {
     public static void Build(SceneObject root)
     {
         var background = SceneKit.Node("Background", root, Vector2.Zero);
-        Shape("Sky", background, new Vector2(0, 0), new Vector2(1200, 2700), Sprite.VerticalGradient(Color.FromHex("#3B6FD8")), Color.FromHex("#9ED0F5"), 0);
-        Shape("Sun", background, new Vector2(280, 330), new Vector2(260, 260), Sprite.Ellipse, Color.FromHex("#FFE08A"), 1);
-        Shape("HillBack", background, new Vector2(-300, -820), new Vector2(1500, 900), Sprite.Ellipse, Color.FromHex("#5DBB63"), 2);
-        Shape("HillFront", background, new Vector2(380, -980), new Vector2(1500, 900), Sprite.Ellipse, Color.FromHex("#3E9E4A"), 3);
-        Shape("Ground", background, new Vector2(0, -1200), new Vector2(1400, 500), Sprite.Rectangle, Color.FromHex("#2F8A3C"), 4);
-    }
+        Sky(background, Color.FromHex("#3B6FD8"), Color.FromHex("#BFE3F8"));
+        Shape("Sun", background, new Vector2(300, 860), new Vector2(250, 250), Sprite.Ellipse, Color.FromHex("#FFE08A"), 2);
 
-    private static void Shape(string name, SceneObject parent, Vector2 position, Vector2 size, Sprite sprite, Color color, int order)
-    {
-        var node = SceneKit.Node(name, parent, position, size);
-        var renderer = node.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.Color = color;
-        renderer.SortingLayer = SortingLayers.Background;
-        renderer.SortingOrder = order;
+        DriftingCloud("CloudHigh", background, new Vector2(-380, 980), 300, 14, Color.White.WithAlpha(0.9f));
+        DriftingCloud("CloudMiddle", background, new Vector2(260, 700), 240, 9, Color.White.WithAlpha(0.8f));
+        DriftingCloud("CloudLow", background, new Vector2(-120, 300), 360, 6, Color.White.WithAlpha(0.7f));
+
+        Shape("HillFar", background, new Vector2(-420, -640), new Vector2(1500, 760), Sprite.Ellipse, Color.FromHex("#7FCB7A"), 4);
+        Shape("HillMiddle", background, new Vector2(460, -760), new Vector2(1500, 800), Sprite.Ellipse, Color.FromHex("#5DBB63"), 5);
+        for (var i = 0; i < 6; i++)
+        {
+            var x = -520 + i * 205 + (i % 2) * 40;
+            Fir($"Fir{i}", background, new Vector2(x, -700 - (i % 3) * 30), 190 + (i % 3) * 40, Color.FromHex("#2F7D43"), Color.FromHex("#6B4A32"), 6);
+        }
+        Shape("HillFront", background, new Vector2(0, -1080), new Vector2(1700, 760), Sprite.Ellipse, Color.FromHex("#3E9E4A"), 7);
+        Band("Ground", background, Bottom, -1150, Color.FromHex("#3E9E4A"), Color.FromHex("#2F8A3C"), 8);
     }
 }

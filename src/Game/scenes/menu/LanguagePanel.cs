@@ -1,0 +1,63 @@
+using System.Numerics;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Audio;
+using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Localization;
+using WordSearch.Platform.Scenes;
+using WordSearch.Platform.Text;
+
+namespace WordSearch.Game.Scenes.Menu;
+
+/// <summary>The language panel: a button per language, named in that language, over the dimmed menu.</summary>
+internal static class LanguagePanel
+{
+    public const string PanelName = "LanguagePanel";
+
+    private const int Columns = 3;
+    private static readonly Vector2 ButtonSize = new(290, 118);
+    private static readonly Color ButtonColor = Color.FromHex("#E9EEF6");
+
+    /// <summary>The panel with its language manager; it applies the stored language and hides itself when the scene starts.</summary>
+    public static LanguageManager Build(SceneObject root, AudioSource click)
+    {
+        var panel = SceneKit.Node(PanelName, root, Vector2.Zero);
+        SceneKit.Backdrop("Backdrop", panel);
+        var card = SceneKit.Panel("Card", panel, new Vector2(0, 20), new Vector2(1000, 1640), Color.White, Sprite.Rounded(0.05f), SortingLayers.Popup, 1).SceneObject;
+        var title = SceneKit.Label("Title", card, new Vector2(0, 710), new Vector2(900, 110), "", 62, SceneKit.Ink, SortingLayers.Popup, 2);
+        title.Localize(LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.LanguageTitle);
+
+        LanguageManager manager = null!;
+        var entries = new List<LanguageUIButtons>();
+        var codes = LanguageManager.SupportedLanguageCodes;
+        var rows = (codes.Count + Columns - 1) / Columns;
+        for (var i = 0; i < codes.Count; i++)
+        {
+            var code = codes[i];
+            var column = i % Columns;
+            var row = i / Columns;
+            var position = new Vector2((column - (Columns - 1) / 2f) * (ButtonSize.X + 20), 560 - row * (ButtonSize.Y + 22));
+            var button = SceneKit.Button("ButtonLanguage_" + code, card, position, ButtonSize, DisplayName(code), ButtonColor, () =>
+            {
+                if (!Presentation.GlobalSettings.SoundEffectsDisabled) click.Play();
+                manager.ChangeLanguage(code);
+                panel.SetActive(false);
+            }, SortingLayers.Popup, 46);
+            var label = MenuKit.Label(button);
+            label.Color = SceneKit.Ink;
+            label.MinFontSize = 26;
+            entries.Add(new LanguageUIButtons { LanguageButton = button.SceneObject, LanguageCode = code });
+        }
+
+        var backY = 560 - rows * (ButtonSize.Y + 22) - 40;
+        MenuKit.WideButton("ButtonLanguageBack", card, new Vector2(0, backY), new Vector2(420, 120), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, () => panel.SetActive(false), click, SortingLayers.Popup, 56);
+        manager = panel.AddComponent<LanguageManager>(m => m.LanguageUIButtons = entries);
+        return manager;
+    }
+
+    /// <summary>A language's own name, shaped for display when it is written right to left.</summary>
+    private static string DisplayName(string code)
+    {
+        var name = NativeLanguageNames.Of(code);
+        return ArabicShaper.NeedsShaping(name) ? ArabicShaper.Shape(name) : name;
+    }
+}

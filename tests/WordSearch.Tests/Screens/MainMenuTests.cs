@@ -1,0 +1,133 @@
+using WordSearch.Game.Board;
+using WordSearch.Game.Enums;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Presentation;
+using WordSearch.Game.Services;
+using WordSearch.Platform.Input;
+using WordSearch.Platform.Localization;
+using WordSearch.Platform.Scenes;
+using WordSearch.Platform.Drawing;
+
+namespace WordSearch.Tests.Screens;
+
+public class MainMenuTests
+{
+    [Theory]
+    [InlineData(false, new[] { "ButtonPlay" }, new[] { "Buttons" })]
+    [InlineData(true, new[] { "Buttons", "ButtonNormal", "ButtonMedium", "ButtonHard" }, new[] { "ButtonPlay" })]
+    public void TheTutorialDecidesBetweenThePlayButtonAndTheModeButtons(bool tutorialFinished, string[] shown, string[] hidden)
+    {
+        using var fixture = new ScreenFixture();
+        DataSaveManager.IsTutorialFinished = tutorialFinished;
+        fixture.OpenMainMenu();
+
+        foreach (var name in shown) Assert.True(fixture.Find(name).ActiveInHierarchy, name);
+        foreach (var name in hidden) Assert.False(fixture.Find(name).ActiveInHierarchy, name);
+        // The menu's other controls are there for everyone.
+        foreach (var name in new[] { "ButtonSound", "ButtonMusic", "ButtonLanguage", "ButtonLicenses", "ButtonQuit" })
+            Assert.True(fixture.Find(name).ActiveInHierarchy, name);
+        Assert.False(fixture.Find("LicensesPanel").ActiveSelf);
+        Assert.False(fixture.Find("LanguagePanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBackKeyQuitsTheGame()
+    {
+        using var fixture = new ScreenFixture();
+        fixture.OpenMainMenu();
+        Assert.False(fixture.Game.Engine.QuitRequested);
+
+        fixture.Game.Backend.PressKey(Key.Escape);
+        fixture.Game.Frames(1);
+
+        Assert.True(fixture.Game.Engine.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("ButtonNormal", GameDifficulties.Normal)]
+    [InlineData("ButtonMedium", GameDifficulties.Medium)]
+    [InlineData("ButtonHard", GameDifficulties.Hard)]
+    public void AModeButtonLoadsABoardOfItsModeBehindTheTransition(string button, GameDifficulties mode)
+    {
+        using var fixture = new ScreenFixture();
+        DataSaveManager.IsTutorialFinished = true;
+        fixture.OpenMainMenu();
+
+        fixture.Click(button);
+        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(LevelLoader.BoardNamePrefix, StringComparison.Ordinal), 120);
+
+        Assert.Equal(mode, GameplaySettings.Difficulty);
+    }
+
+    [Fact]
+    public void OpeningTheMenuDestroysTheAdsOfTheManagerThatShowedThem()
+    {
+        using var fixture = new ScreenFixture();
+        var network = new RecordingAdNetwork();
+        AdsManager.Network = network;
+        AdsManager ads = null!;
+        fixture.Open(_ => ads = SceneObject.Create("Ads").AddComponent<AdsManager>());
+        network.CompleteInitialization();
+        ads.LoadInterstitialAd();
+        Assert.NotNull(ads.Banner);
+
+        // A manager that survives into the menu (none is left in the menu scene itself).
+        ads.SceneObject.DontDestroyOnLoad();
+        fixture.OpenMainMenu();
+
+        Assert.Null(ads.Banner);
+        Assert.Null(ads.Interstitial);
+        Assert.All(network.Created, ad => Assert.True(ad.Destroyed));
+    }
+
+    [Fact]
+    public void TheMenuShowsItsLabelsInTheChosenLanguageAndFollowsAChange()
+    {
+        using var fixture = new ScreenFixture();
+        DataSaveManager.IsTutorialFinished = true;
+        DataSaveManager.SetLanguageCode("de");
+        fixture.OpenMainMenu();
+        string Label(string button) => fixture.Find(button).FindChild("Label")!.GetComponent<TextElement>()!.Text;
+        Assert.Equal("Schwer", Label("ButtonHard"));
+
+        fixture.Click("ButtonLanguage");
+        fixture.Click("ButtonLanguage_fr");
+        fixture.Game.Frames(1);
+
+        Assert.Equal("Difficile", Label("ButtonHard"));
+        Assert.Equal("fr", DataSaveManager.GetLanguageCode());
+        Assert.Equal("fr", LocalizationService.Shared.SelectedLocale?.Code);
+        Assert.False(fixture.Find("LanguagePanel").ActiveSelf);
+        // The title's tiles spell the title of the new language.
+        var tiles = fixture.Find("Title").GetComponentsInChildren<TextElement>().Select(t => t.Text);
+        Assert.Equal("MOTSMÊLÉS", string.Concat(tiles));
+    }
+
+    [Fact]
+    public void TheLanguagePanelListsTheTwentyFourLanguagesByTheirOwnNames()
+    {
+        using var fixture = new ScreenFixture();
+        fixture.OpenMainMenu();
+        fixture.Click("ButtonLanguage");
+
+        var panel = fixture.Find("LanguagePanel");
+        var names = panel.GetComponentsInChildren<Button>().Select(b => b.SceneObject.Name).Where(n => n.StartsWith("ButtonLanguage_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(24, names.Count);
+        Assert.Equal("日本語", fixture.Find("ButtonLanguage_ja").FindChild("Label")!.GetComponent<TextElement>()!.Text);
+    }
+
+    [Fact]
+    public void TheSoundButtonSwitchesSoundEffectsAndRemembersIt()
+    {
+        using var fixture = new ScreenFixture();
+        fixture.OpenMainMenu();
+
+        fixture.Click("ButtonSound");
+        fixture.Game.Frames(1);
+
+        Assert.True(GlobalSettings.SoundEffectsDisabled);
+        Assert.True(DataSaveManager.IsSoundEffectDisabled);
+        var icon = fixture.Find("ButtonSound").FindChild("Icon")!;
+        Assert.All(icon.GetComponentsInChildren<Image>(), image => Assert.Equal(SwitchButtonManager.DisabledAlphaValue, image.Color.A));
+    }
+}
