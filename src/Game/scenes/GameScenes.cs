@@ -1,3 +1,4 @@
+using WordSearch.Game.Board;
 using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Scenes;
@@ -10,5 +11,8 @@ public static class GameScenes
     public static void Register()
     {
         SceneRegistry.Register(MainMenu, MainMenuScene.Build);
+        SceneRegistry.Register(LevelLoader.TutorialSceneName, _ => BoardScene.BuildTutorial());
+        // Every picture id has its board scene: Board_00, Board_07, Board_12, Board_100 ...
+        SceneRegistry.RegisterFamily(BoardScene.Resolve);
     }
 }

@@ -1,0 +1,396 @@
+using System.Globalization;
+using System.Numerics;
+using WordSearch.Game.Enums;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Presentation;
+using WordSearch.Game.Puzzle;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Audio;
+using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Input;
+using WordSearch.Platform.Scenes;
+using WordSearch.Platform.Services;
+
+namespace WordSearch.Game.Board;
+
+/// <summary>
+/// Lays out one letter object per cell inside the board's background, fills the grid from the mode's saved
+/// board, the tutorial layout or the generator, and publishes the board for every other board component.
+/// </summary>
+public sealed class BoardLogic : Component
+{
+    /// <summary>The word list used when the language has none.</summary>
+    public const string DefaultWordsLocaleFileName = "en";
+
+    /// <summary>The letter objects, indexed [row, column].</summary>
+    public static SceneObject[,] Letters = new SceneObject[0, 0];
+
+    /// <summary>The letter objects row by row from the top, each row left to right.</summary>
+    public static List<SceneObject> LettersForIteration = [];
+
+    /// <summary>The letters' colliders, in the same order.</summary>
+    public static List<BoxCollider> LettersColliders = [];
+
+    /// <summary>Base words still to find, in laying order.</summary>
+    public static List<string> BaseWords = [];
+
+    public static List<string> BonusWords = [];
+
+    /// <summary>Every word in play of the language (the tutorial words on the tutorial board).</summary>
+    public static List<string> AllWords = [];
+
+    /// <summary>Letter ids of the filler letters, which belong to no laid word.</summary>
+    public static List<string> LettersIdsToDetonate = [];
+
+    /// <summary>Where each base word lies.</summary>
+    public static List<WordDetailsData> PowerRevealWordDatas = [];
+
+    /// <summary>The scale given to the letter objects (the larger of its x and y).</summary>
+    public static float? LetterScale;
+
+    /// <summary>True once the letters are on the board.</summary>
+    public static bool BoardFilled;
+
+    private static string? _alphabet;
+
+    private float? _letterWidth;
+    private float? _letterHeight;
+    private SceneObject[,] _letters = new SceneObject[0, 0];
+    private bool _boardCreated;
+    private int _delayBoardCreationIterations = 1;
+    private Func<IReadOnlyList<LayoutLetter>>? _probe;
+
+    /// <summary>The area the grid fills (an object with a sprite).</summary>
+    public SceneObject? LettersBackground { get; set; }
+
+    /// <summary>The letter template: a cell sprite, a child text, a box collider and <see cref="LetterProperties"/>.</summary>
+    public SceneObject? LetterField { get; set; }
+
+    /// <summary>Played when the board is ready.</summary>
+    public AudioSource? StartSound { get; set; }
+
+    /// <summary>The letter objects of the given cells, in the order given.</summary>
+    public static List<SceneObject> GetLetterObjects(IEnumerable<BoardPoint> boardPoints)
+    {
+        var objects = new List<SceneObject>();
+        foreach (var point in boardPoints)
+        {
+            if (point.Y < 0 || point.X < 0 || point.Y >= Letters.GetLength(0) || point.X >= Letters.GetLength(1)) continue;
+            objects.Add(Letters[point.Y, point.X]);
+        }
+        return objects;
+    }
+
+    protected override void Awake()
+    {
+        LetterScale = null;
+        BoardFilled = false;
+        _alphabet = null;
+    }
+
+    protected override void Start()
+    {
+        LettersColliders = [];
+        LettersForIteration = [];
+        LettersIdsToDetonate = [];
+        PowerRevealWordDatas = [];
+        AdoptSavedGridSize();
+        StartSequence(DelayBoardCreation());
+    }
+
+    protected override void Update()
+    {
+        if (!_boardCreated || BoardFilled) return;
+        FillBoard();
+        BoardFilled = true;
+        _probe = ListLetters;
+        LayoutProbe.Letters = _probe;
+        LayoutProbe.NotifyBoardFilled();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_probe is not null && LayoutProbe.Letters == _probe) LayoutProbe.Letters = null;
+    }
+
+    private IEnumerator<Wait?> DelayBoardCreation()
+    {
+        while (_delayBoardCreationIterations >= 0)
+        {
+            yield return Wait.NextFrame;
+            _delayBoardCreationIterations--;
+        }
+        CreateBoard();
+        _boardCreated = true;
+    }
+
+    /// <summary>
+    /// A board opened without the loader (straight from the command line) may not have the size of the
+    /// mode's saved grid; the save's size wins, so that the saved letters fit.
+    /// </summary>
+    private static void AdoptSavedGridSize()
+    {
+        var mode = GameplaySettings.Difficulty;
+        if (mode == GameDifficulties.Tutorial || LevelLoader.SavedGridSize(mode) is not { } saved) return;
+        if (saved == (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight)) return;
+        Log.Info($"The saved {mode} board is {saved.Width} x {saved.Height}; the board takes that size");
+        (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight) = saved;
+    }
+
+    // ----- layout -----
+
+    private void CreateBoard()
+    {
+        int width = GameplaySettings.BoardWidth, height = GameplaySettings.BoardHeight;
+        if (LettersBackground is null || LetterField is null || width < 1 || height < 1)
+        {
+            Log.Error($"BoardLogic on {SceneObject.Name} cannot lay out a {width} x {height} board: its background or letter template is missing");
+            return;
+        }
+        _letters = new SceneObject[height, width];
+        Letters = _letters;
+        var corner = CalculateStartingPos(width, height);
+        for (var i = 0; i < height; i++)
+        {
+            for (var j = 0; j < width; j++)
+            {
+                var letter = AddLetterField(new Vector3(corner.X + j * _letterWidth!.Value, corner.Y - i * _letterHeight!.Value, corner.Z), width, height);
+                letter.Name = "Letter_" + LetterIdHelpers.Format(j, i);
+                letter.SetActive(true);
+                _letters[i, j] = letter;
+                LettersForIteration.Add(letter);
+            }
+        }
+        var topLeft = _letters[0, 0].Transform.Position;
+        var bottomRight = _letters[height - 1, width - 1].Transform.Position;
+        LineDrawer.MinX = topLeft.X;
+        LineDrawer.MinY = topLeft.Y;
+        LineDrawer.MaxX = bottomRight.X;
+        LineDrawer.MaxY = bottomRight.Y;
+    }
+
+    /// <summary>Measures one letter, then returns the grid's top-left corner, centred on the background.</summary>
+    private Vector3 CalculateStartingPos(int width, int height)
+    {
+        var probe = AddLetterField(Vector3.Zero, width, height);
+        SceneObject.Destroy(probe);
+        var background = LettersBackground!.Transform.Position;
+        return new Vector3(background.X - width * _letterWidth!.Value / 2, background.Y + height * _letterHeight!.Value / 2, background.Z);
+    }
+
+    private SceneObject AddLetterField(Vector3 topLeft, int width, int height)
+    {
+        var letter = SceneObject.Instantiate(LetterField!, Vector3.Zero, 0f, null);
+        var scale = GetLetterFieldScale(letter, width, height);
+        RememberLetterFiledSize(letter);
+        letter.Transform.Position = new Vector3(topLeft.X + _letterWidth!.Value / 2, topLeft.Y - _letterHeight!.Value / 2, topLeft.Z);
+        LetterScale ??= Math.Max(scale.X, scale.Y);
+        return letter;
+    }
+
+    /// <summary>Scales a letter so that max(W, H) of them span the background's shorter side.</summary>
+    private Vector3 GetLetterFieldScale(SceneObject letter, int width, int height)
+    {
+        var background = SpriteSize(LettersBackground!);
+        var cells = Math.Max(width, height);
+        letter.Transform.SetParent(LettersBackground, worldPositionStays: true);
+        var letterWidth = SpriteSize(letter).X;
+        var factor = letterWidth > 0 ? Math.Min(background.X, background.Y) / letterWidth / cells : 1f;
+        var scale = letter.Transform.LocalScale * factor;
+        letter.Transform.LocalScale = scale;
+        return scale;
+    }
+
+    private void RememberLetterFiledSize(SceneObject letter)
+    {
+        if (_letterWidth is not null && _letterHeight is not null) return;
+        var size = SpriteSize(letter);
+        _letterWidth = size.X;
+        _letterHeight = size.Y;
+    }
+
+    /// <summary>Twice the extents of the object's sprite bounds in the world (its rectangle when it has none).</summary>
+    private static Vector2 SpriteSize(SceneObject target)
+    {
+        if (target.GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            var extents = sprite.Bounds.Extents;
+            return new Vector2(extents.X * 2, extents.Y * 2);
+        }
+        return target.Transform.WorldSize;
+    }
+
+    // ----- filling -----
+
+    private void FillBoard()
+    {
+        int width = GameplaySettings.BoardWidth, height = GameplaySettings.BoardHeight;
+        if (_letters.GetLength(0) != height || _letters.GetLength(1) != width) return;
+        var mode = GameplaySettings.Difficulty;
+        var generator = new PuzzleAlgorithm(width, height);
+        string?[,] grid;
+        List<string> wordsInPlay;
+        var isNew = true;
+
+        if (mode == GameDifficulties.Tutorial)
+        {
+            grid = new string?[width, height];
+            wordsInPlay = TutorialWords();
+            generator.UsedBaseWords.AddRange(wordsInPlay);
+            FillBoardForTutorial(grid, generator);
+        }
+        else
+        {
+            wordsInPlay = WordListLoader.GetWordsInPlay(GlobalHelpers.GetCurrentlySetCulture());
+            if (UsableSavedBoard(mode, width, height) is { } saved)
+            {
+                generator.UsedBaseWords.AddRange(saved.UsedBaseWords!);
+                generator.UsedBonusWords.AddRange(saved.UsedBonusWords!);
+                generator.WordsDetails.AddRange(saved.PowerRevealWordDatas ?? []);
+                LettersIdsToDetonate = saved.LettersIdsToDetonate is { } ids ? [.. ids] : [];
+                grid = saved.BoardLetters!;
+                isNew = false;
+            }
+            else
+            {
+                grid = generator.GenerateBoard(wordsInPlay, GlobalHelpers.GetAlphabet(), GameplaySettings.NumberOfBaseWords, GameplaySettings.NumberOfBonusWords);
+            }
+        }
+
+        for (var i = 0; i < height; i++)
+        {
+            for (var j = 0; j < width; j++)
+            {
+                var id = LetterIdHelpers.Format(j, i);
+                if (string.IsNullOrEmpty(grid[j, i]))
+                {
+                    grid[j, i] = GetRandomFakeLetter();
+                    if (!LettersIdsToDetonate.Contains(id)) LettersIdsToDetonate.Add(id);
+                }
+                var letter = _letters[i, j];
+                letter.SetLetter(grid[j, i]!);
+                letter.SetLetterId(id);
+                if (letter.GetComponent<BoxCollider>() is { } collider) LettersColliders.Add(collider);
+            }
+        }
+
+        BaseWords = [.. generator.UsedBaseWords];
+        BonusWords = [.. generator.UsedBonusWords];
+        PowerRevealWordDatas = [.. generator.WordsDetails];
+        AllWords = [.. wordsInPlay];
+
+        if (isNew && mode != GameDifficulties.Tutorial) SaveBoard(mode, grid);
+        if (!GlobalSettings.SoundEffectsDisabled) StartSound?.Play();
+        Log.Info("Base Words: " + string.Join(",", BaseWords));
+        Log.Info("Bonus Words: " + string.Join(",", BonusWords));
+    }
+
+    /// <summary>The mode's saved board when it has letters of this size and both word lists.</summary>
+    private static LevelBoard? UsableSavedBoard(GameDifficulties mode, int width, int height)
+    {
+        var saved = DataSaveManager.GetBoard(mode);
+        if (saved?.BoardLetters is not { Length: > 0 } letters || saved.UsedBaseWords is null || saved.UsedBonusWords is null) return null;
+        if (letters.GetLength(0) == width && letters.GetLength(1) == height) return saved;
+        Log.Warning($"The saved {mode} board is {letters.GetLength(0)} x {letters.GetLength(1)}, not {width} x {height}; a new board is made");
+        return null;
+    }
+
+    private static void SaveBoard(GameDifficulties mode, string?[,] grid)
+    {
+        DataSaveManager.SetBoard(mode, new LevelBoard(mode)
+        {
+            BoardLetters = grid,
+            UsedBaseWords = [.. BaseWords],
+            UsedBonusWords = [.. BonusWords],
+            LettersIdsToDetonate = [.. LettersIdsToDetonate],
+            Culture = GlobalHelpers.GetCurrentlySetCulture(),
+            PowerRevealWordDatas = [.. PowerRevealWordDatas],
+        });
+    }
+
+    /// <summary>The three words of the tutorial, from the localized table.</summary>
+    private static List<string> TutorialWords()
+    {
+        var text = GlobalHelpers.GetLocalizedString(LocalizedKeys.Tutorial.Name, LocalizedKeys.Tutorial.Words);
+        if (text is null)
+        {
+            Log.Warning("The tutorial words are missing from the localized strings; the tutorial board has no words");
+            return [];
+        }
+        var pieces = text.Split(';');
+        // An empty piece would be a word nobody can find, and the tutorial could never end.
+        var words = pieces.Where(piece => piece.Length > 0).ToList();
+        if (words.Count != pieces.Length) Log.Warning($"The tutorial words \"{text}\" hold empty entries; they are left out");
+        return words;
+    }
+
+    /// <summary>First word along the top row, second down the last column, third diagonally from row 1.</summary>
+    private static void FillBoardForTutorial(string?[,] grid, PuzzleAlgorithm generator)
+    {
+        int width = grid.GetLength(0), height = grid.GetLength(1);
+        var cells = new Func<int, (int X, int Y)>[]
+        {
+            k => (k, 0),
+            k => (width - 1, k),
+            k => (k, k + 1),
+        };
+        for (var w = 0; w < generator.UsedBaseWords.Count; w++)
+        {
+            var word = generator.UsedBaseWords[w];
+            var positions = new List<BoardPoint>();
+            if (w < cells.Length)
+            {
+                for (var k = 0; k < word.Length; k++)
+                {
+                    var (x, y) = cells[w](k);
+                    if (x >= width || y >= height)
+                    {
+                        Log.Warning($"The tutorial word {word} does not fit its place on the {width} x {height} board");
+                        break;
+                    }
+                    var letter = word.Substring(k, 1);
+                    grid[x, y] = letter;
+                    positions.Add(new BoardPoint(x, y, letter));
+                }
+            }
+            else
+            {
+                Log.Warning($"The tutorial has a place for three words; {word} is not laid");
+            }
+            generator.WordsDetails.Add(new WordDetailsData { Word = word, LettersPositions = positions });
+        }
+    }
+
+    /// <summary>A filler letter: "A" to "Y" in English, otherwise any letter of the language, upper-cased.</summary>
+    private static string GetRandomFakeLetter()
+    {
+        var culture = GlobalHelpers.GetCurrentlySetCulture();
+        if (string.IsNullOrEmpty(culture) || culture == "en")
+            return ((char)SharedRandom.Range(97, 122)).ToString().ToUpperInvariant();
+        _alphabet ??= Alphabet();
+        var letter = _alphabet[SharedRandom.Range(0, _alphabet.Length)].ToString();
+        return letter.ToUpper(CultureFor(culture));
+    }
+
+    private static string Alphabet()
+    {
+        var alphabet = GlobalHelpers.GetAlphabet();
+        if (alphabet.Length > 0) return alphabet;
+        Log.Warning($"The language {GlobalHelpers.GetCurrentlySetCulture()} has an empty alphabet; filler letters come from the default one");
+        return GlobalHelpers.DefaultAlphabet;
+    }
+
+    internal static CultureInfo CultureFor(string code)
+    {
+        try { return CultureInfo.GetCultureInfo(code); }
+        catch (CultureNotFoundException) { return CultureInfo.InvariantCulture; }
+    }
+
+    private IReadOnlyList<LayoutLetter> ListLetters()
+    {
+        var letters = new List<LayoutLetter>(LettersForIteration.Count);
+        foreach (var letter in LettersForIteration)
+            letters.Add(new LayoutLetter(letter.GetLetterId(), letter.GetLetter(), letter));
+        return letters;
+    }
+}

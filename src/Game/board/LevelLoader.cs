@@ -1,0 +1,283 @@
+using System.Globalization;
+using WordSearch.Game.Enums;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Services;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Animation;
+using WordSearch.Platform.Scenes;
+using WordSearch.Platform.Services;
+
+namespace WordSearch.Game.Board;
+
+/// <summary>
+/// Decides the board to play (mode, grid size, word counts and picture) and changes scenes behind the
+/// transition animation. It sits on a scene's transition object; menu and board buttons call its operations.
+/// </summary>
+public sealed class LevelLoader : Component
+{
+    /// <summary>Always offered among the pictures to choose from.</summary>
+    public const int FirstBoardId = 0;
+
+    /// <summary>The picture used when none was chosen.</summary>
+    public const int DefaultBoardId = 1;
+
+    public const string BoardNamePrefix = "Board_";
+    public const string MainMenuSceneName = "Main";
+    public const string TutorialSceneName = "Board_Tutorial";
+
+    public const int MinNumberOfBaseWords = 5;
+    public const int MaxNumberOfBaseWords = 13;
+    public const int MinNumberOfBonusWords = 3;
+    public const int MaxNumberOfBonusWords = 8;
+    public const int NumberOfWordsForTimeAttack = 10;
+    public const int NumberOfWordsForDaily = 5;
+    public const int MinBoardSize = 6;
+    public const int MaxBoardSize = 9;
+
+    /// <summary>Name of the animator trigger that covers the screen.</summary>
+    public const string TransitionTrigger = "Start";
+
+    /// <summary>Seconds the transition covers the screen before the next scene loads.</summary>
+    public static float TransitionTime = 0.5f;
+
+    private bool _sceneLoading;
+
+    /// <summary>The transition animation of the scene.</summary>
+    public Animator? Transition { get; set; }
+
+    /// <summary>True once this loader started a scene change; later requests are ignored.</summary>
+    public bool IsSceneLoading => _sceneLoading;
+
+    /// <summary>Chooses mode, parameters and picture for <paramref name="level"/> (a mode name, any case), then loads the board.</summary>
+    public void LoadRandomBoard(string level)
+    {
+        if (_sceneLoading) return;
+        var mode = ParseDifficulty(level);
+        GameplaySettings.Difficulty = mode;
+        if (mode == GameDifficulties.TimeAttack)
+        {
+            // Every timed run starts afresh, and before sizing, so that an old run cannot size the new one.
+            DataSaveManager.DeleteBoard(mode);
+            DataSaveManager.DeleteGameplayProgress(mode);
+        }
+        SetBoardProperties();
+
+        var candidates = new List<int>(DataSaveManager.GetPlayerLevelProgress().UnlockedBoards ?? []) { FirstBoardId };
+
+        var lastUsed = DataSaveManager.GetLastUsedBoardId(mode);
+        if (DataSaveManager.GetIsLastBoardSaved(mode) && lastUsed >= 0)
+        {
+            // An unfinished board always reopens on its own picture.
+            LoadBoard(lastUsed);
+            return;
+        }
+        if (candidates.Count > 1 && lastUsed >= 0) candidates.Remove(lastUsed);
+
+        int? boardId = null;
+        if (DataSaveManager.GetForceNextBoardId() is { } forced)
+        {
+            boardId = forced;
+            DataSaveManager.DeleteForceNextBoardId();
+        }
+        else if (candidates.Count > 0)
+        {
+            boardId = candidates[SharedRandom.Range(0, candidates.Count)];
+        }
+        LoadBoard(boardId);
+    }
+
+    /// <summary>Plays day <paramref name="dayNumber"/> of the daily challenge.</summary>
+    public void LoadDailyBoard(int dayNumber)
+    {
+        if (_sceneLoading) return;
+        GameplaySettings.DayNumber = dayNumber;
+        LoadRandomBoard(nameof(GameDifficulties.Daily));
+    }
+
+    /// <summary>The fixed 5 x 5 tutorial board (the word counts stay as they are).</summary>
+    public void LoadTutorialBoard()
+    {
+        if (_sceneLoading) return;
+        GameplaySettings.Difficulty = GameDifficulties.Tutorial;
+        GameplaySettings.BoardWidth = 5;
+        GameplaySettings.BoardHeight = 5;
+        LoadLevel(TutorialSceneName);
+    }
+
+    public void LoadMainMenu() => LoadLevel(MainMenuSceneName);
+
+    /// <summary>Throws the mode's board away and goes to the menu.</summary>
+    public void LoadMainMenuAndRestartBoard()
+    {
+        if (_sceneLoading) return;
+        DeleteCurrentBoard();
+        LoadMainMenu();
+    }
+
+    /// <summary>Throws the mode's board away and starts a new one of the same mode.</summary>
+    public void RestartBoard()
+    {
+        if (_sceneLoading) return;
+        DeleteCurrentBoard();
+        LoadRandomBoard(GameplaySettings.Difficulty.ToString());
+    }
+
+    public void LoadScene(string name) => LoadLevel(name);
+
+    /// <summary>The scene name of a board picture: "Board_" and the id with at least two digits.</summary>
+    public static string BoardSceneName(int boardId) => BoardNamePrefix + boardId.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>The mode a text names, ignoring case; anything else (numbers included) is the normal mode.</summary>
+    public static GameDifficulties ParseDifficulty(string? level)
+    {
+        foreach (var mode in Enum.GetValues<GameDifficulties>())
+            if (string.Equals(mode.ToString(), level?.Trim(), StringComparison.OrdinalIgnoreCase)) return mode;
+        return GameDifficulties.Normal;
+    }
+
+    /// <summary>Word counts and grid size for the mode in play and the player's level.</summary>
+    public static void SetBoardProperties()
+    {
+        var mode = GameplaySettings.Difficulty;
+        // A negative level from a damaged save counts as very high, as an unsigned comparison makes it.
+        var level = unchecked((uint)DataSaveManager.GetPlayerLevelProgress().Level);
+        switch (mode)
+        {
+            case GameDifficulties.TimeAttack:
+                GameplaySettings.NumberOfBaseWords = NumberOfWordsForTimeAttack;
+                GameplaySettings.NumberOfBonusWords = 0;
+                break;
+            case GameDifficulties.Daily:
+                GameplaySettings.NumberOfBaseWords = NumberOfWordsForDaily;
+                GameplaySettings.NumberOfBonusWords = 0;
+                break;
+            default:
+                if (level < 2)
+                {
+                    GameplaySettings.NumberOfBaseWords = 4;
+                    GameplaySettings.NumberOfBonusWords = 2;
+                }
+                else if (level == 2)
+                {
+                    GameplaySettings.NumberOfBaseWords = 5;
+                    GameplaySettings.NumberOfBonusWords = 4;
+                }
+                else
+                {
+                    GameplaySettings.NumberOfBaseWords = SharedRandom.Range(MinNumberOfBaseWords, MaxNumberOfBaseWords + 1);
+                    GameplaySettings.NumberOfBonusWords = SharedRandom.Range(MinNumberOfBonusWords, MaxNumberOfBonusWords + 1);
+                }
+                break;
+        }
+
+        if (SavedGridSize(mode) is { } saved)
+        {
+            (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight) = saved;
+            return;
+        }
+        if (mode == GameDifficulties.TimeAttack)
+        {
+            GameplaySettings.BoardWidth = MaxBoardSize;
+            GameplaySettings.BoardHeight = MaxBoardSize;
+        }
+        else if (level > 2)
+        {
+            GameplaySettings.BoardWidth = SharedRandom.Range(MinBoardSize, MaxBoardSize + 1);
+            GameplaySettings.BoardHeight = SharedRandom.Range(MinBoardSize, MaxBoardSize + 1);
+        }
+        else
+        {
+            GameplaySettings.BoardWidth = 7;
+            GameplaySettings.BoardHeight = 7;
+        }
+    }
+
+    /// <summary>Columns and rows of the mode's saved grid; null when there is no usable grid.</summary>
+    internal static (int Width, int Height)? SavedGridSize(GameDifficulties mode)
+    {
+        if (DataSaveManager.GetBoard(mode)?.BoardLetters is not { } letters) return null;
+        int width = letters.GetLength(0), height = letters.GetLength(1);
+        if (width > 0 && height > 0) return (width, height);
+        Log.Warning($"The saved {mode} board has an empty grid; a new one is sized");
+        return null;
+    }
+
+    private void LoadBoard(int? boardId)
+    {
+        var id = boardId ?? DefaultBoardId;
+        id = CheckAndOverrideBoard(id);
+        RestartBoardIfCultureWasChanged();
+        var mode = GameplaySettings.Difficulty;
+        DataSaveManager.SetLastUsedBoardId(id, mode);
+        AnalyticsManager.SendLevelDifficultyStartedEvent(mode);
+        LoadLevel(BoardSceneName(id));
+    }
+
+    /// <summary>A picture chosen in the board selection wins over any other choice.</summary>
+    private static int CheckAndOverrideBoard(int boardId)
+    {
+        var selected = DataSaveManager.GetBoardSelection();
+        if (selected == DataSaveManager.NoBoardId) return boardId;
+        AnalyticsManager.SendManuallyChosenBoardEvent(selected);
+        return selected;
+    }
+
+    /// <summary>A board saved in another language is thrown away; its grid size stays in force.</summary>
+    private static void RestartBoardIfCultureWasChanged()
+    {
+        var mode = GameplaySettings.Difficulty;
+        var saved = DataSaveManager.GetBoard(mode)?.Culture;
+        if (saved.IsNullOrEmpty()) return;
+        var current = GlobalHelpers.GetCurrentlySetCulture();
+        if (saved == current) return;
+        Log.Info("Culture changed from " + saved + " to " + current + ". Resetting the board");
+        DataSaveManager.DeleteBoard(mode);
+        DataSaveManager.DeleteGameplayProgress(mode);
+    }
+
+    private static void DeleteCurrentBoard()
+    {
+        DataSaveManager.DeleteBoard(GameplaySettings.Difficulty);
+        DataSaveManager.DeleteGameplayProgress(GameplaySettings.Difficulty);
+    }
+
+    private void LoadLevel(string levelName)
+    {
+        if (_sceneLoading)
+        {
+            Log.Info($"A scene change is already under way; {levelName} is not loaded");
+            return;
+        }
+        _sceneLoading = true;
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            // No transition can play on a hidden loader; change at once rather than never.
+            FinishLoading(levelName);
+            return;
+        }
+        StartSequence(LoadLevelSequence(levelName));
+    }
+
+    private IEnumerator<Wait?> LoadLevelSequence(string levelName)
+    {
+        AdsManager.Instance?.DestroyAllAds();
+        Transition?.SetTrigger(TransitionTrigger);
+        yield return Wait.Seconds(TransitionTime);
+        FinishLoading(levelName);
+    }
+
+    private void FinishLoading(string levelName)
+    {
+        if (!SceneRegistry.Contains(levelName))
+        {
+            // Stay where we are, uncovered, and keep taking requests.
+            Log.Error($"There is no scene named {levelName}; staying on {SceneManager.ActiveSceneName}");
+            _sceneLoading = false;
+            Transition?.Restart();
+            return;
+        }
+        BoardLogic.BaseWords.Clear();
+        BoardLogic.BonusWords.Clear();
+        SceneManager.LoadScene(levelName);
+    }
+}

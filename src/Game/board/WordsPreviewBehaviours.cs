@@ -1,0 +1,25 @@
+using System.Numerics;
+using WordSearch.Platform.Scenes;
+
+namespace WordSearch.Game.Board;
+
+/// <summary>Moves the word preview up to where the words list was when the board is finished.</summary>
+public sealed class WordsPreviewBehaviours : Component
+{
+    public const float FinalPosY = 1250f;
+
+    private static bool _finishActionsRequested;
+
+    /// <summary>Requests the move on the next frame.</summary>
+    public static void ActivateFinishActions() => _finishActionsRequested = true;
+
+    protected override void Start() => _finishActionsRequested = false;
+
+    protected override void Update()
+    {
+        if (!_finishActionsRequested) return;
+        _finishActionsRequested = false;
+        var position = Transform.Position;
+        Transform.LocalPosition = new Vector3(position.X, FinalPosY, position.Z);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using WordSearch.Game.Board;
+using WordSearch.Game.Presentation;
+using WordSearch.Game.Presentation.Audio;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Animation;
+using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Scenes;
+
+namespace WordSearch.Game.Scenes;
+
+public static partial class BoardScene
+{
+    private const float EntryHeight = 76f;
+    private static readonly Color EntryColor = Color.FromHex("#FBFAF6");
+    private static readonly Color StarColor = Color.FromHex("#FFC83D");
+
+    private static readonly Sprite Star = Sprite.Polygon(StarPoints());
+
+    private sealed record TopBarParts(SceneObject Bar, SceneObject LevelBarSlot, SceneObject StarCounterSlot, SceneObject BonusStar);
+
+    private sealed record PreviewParts(SceneObject Holder, SceneObject Bubble);
+
+    /// <summary>The menu button, the level bar's slot and the star counter's slot with its star.</summary>
+    private static TopBarParts BuildTopBar(SceneObject ui, LevelLoader loader)
+    {
+        var bar = SceneKit.Node("TopBar", ui, new Vector2(0, TopBarY), new Vector2(1080, 130));
+        var menu = SceneKit.Button("ButtonMenu", bar, new Vector2(-450, 0), new Vector2(130, 110), "", SceneKit.ButtonBlue, loader.LoadMainMenu);
+        for (var i = 0; i < 3; i++)
+            SceneKit.Panel($"Bar{i}", menu.SceneObject, new Vector2(0, 22 - i * 22), new Vector2(62, 11), Color.White, Sprite.Rounded(0.5f), SortingLayers.Interface, 4);
+
+        var levelSlot = SceneKit.Node("LevelBarSlot", bar, new Vector2(-20, 0), new Vector2(540, 90));
+        var starSlot = SceneKit.Node("StarCounterSlot", bar, new Vector2(390, 0), new Vector2(230, 110));
+        var star = SceneKit.Panel("BonusStar", starSlot, new Vector2(-60, 0), new Vector2(100, 100), StarColor, Star, SortingLayers.Interface, 3);
+        var pulse = star.SceneObject.AddComponent<Animator>();
+        pulse.AddState(new AnimationClip("StarPulse", 0.45f, static (target, t) =>
+        {
+            var s = 1f + 0.45f * Ease.Pulse(t);
+            target.Transform.LocalScale = new Vector3(s, s, 1f);
+        }), isDefault: true);
+        // Plays only when asked: a bonus word, or a word found again.
+        pulse.Enabled = false;
+        star.SceneObject.AddComponent<RunAnimationOnce>(r => r.Animator = pulse);
+        return new TopBarParts(bar, levelSlot, starSlot, star.SceneObject);
+    }
+
+    /// <summary>The list of words to find, growing upwards into a second line when needed.</summary>
+    private static WordsUI BuildWordsList(SceneObject ui, SceneObject templates)
+    {
+        var list = SceneKit.Node("WordsList", ui, WordsListPosition, new Vector2(1000, EntryHeight));
+        var layout = list.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 14;
+        // The width points only mark the room a line has; inactive, the layout leaves them out.
+        var min = SceneKit.Node("WidthMinPoint", list, new Vector2(-490, 0));
+        var max = SceneKit.Node("WidthMaxPoint", list, new Vector2(490, 0));
+        min.SetActive(false);
+        max.SetActive(false);
+
+        var entry = SceneKit.Panel("WordShow", templates, Vector2.Zero, new Vector2(160, EntryHeight), EntryColor, Sprite.Rounded(0.5f), SortingLayers.Interface, 2);
+        var label = SceneKit.Label("Text", entry.SceneObject, Vector2.Zero, new Vector2(160, EntryHeight), "", 44, SceneKit.Ink, SortingLayers.Interface, 3);
+        label.MinFontSize = 0;
+        var line = SceneKit.Node("Line", templates, Vector2.Zero, new Vector2(0, EntryHeight));
+        line.AddComponent<HorizontalLayoutGroup>().Spacing = 14;
+
+        return list.AddComponent<WordsUI>(w =>
+        {
+            w.WordShow = entry.SceneObject;
+            w.Line = line;
+            w.WidthMinPoint = min;
+            w.WidthMaxPoint = max;
+        });
+    }
+
+    /// <summary>
+    /// The bubble above the grid that shows the selection. Its holder sits so that, raised to the finish
+    /// height, the bubble lands where the words list was.
+    /// </summary>
+    private static PreviewParts BuildPreview(SceneObject ui)
+    {
+        var anchorY = WordsListPosition.Y - WordsPreviewBehaviours.FinalPosY;
+        var anchor = SceneKit.Node("PreviewAnchor", ui, new Vector2(0, anchorY));
+        var holder = SceneKit.Node("WordsPreview", anchor, new Vector2(0, PreviewPosition.Y - anchorY));
+        holder.AddComponent<WordsPreviewBehaviours>();
+        var bubble = SceneKit.Panel("WordPreview", holder, Vector2.Zero, new Vector2(200, 100), Color.White, Sprite.Rounded(0.5f), SortingLayers.Interface, 6);
+        SceneKit.Panel("Shadow", bubble.SceneObject, new Vector2(0, -8), new Vector2(200, 100), new Color(0, 0, 0, 0.2f), Sprite.Rounded(0.5f), SortingLayers.Interface, 5);
+        var text = SceneKit.Label("Text", bubble.SceneObject, Vector2.Zero, new Vector2(200, 100), "", 60, SceneKit.Ink, SortingLayers.Interface, 7);
+        text.MinFontSize = 0;
+        return new PreviewParts(holder, bubble.SceneObject);
+    }
+
+    /// <summary>The word checker, under the grid's area so that its lines lie on the board.</summary>
+    private static WordsAnalyzer BuildAnalyzer(GridParts grid, SceneObject preview, SceneObject bonusStar)
+    {
+        var node = SceneObject.Create("WordsAnalyzer", grid.LettersBackground);
+        var sounds = SceneObject.Create("Sounds", node);
+        var letterSounds = SoundLibrary.LetterSelection.Select((clip, i) => Sound($"Letter{i + 1}", sounds, clip)).ToList();
+        var blip = Sound("Blip", sounds, SoundLibrary.Blip);
+        var baseWord = Sound("BaseWordRevealed", sounds, SoundLibrary.BaseWordRevealed);
+        var bonusWord = Sound("BonusWordRevealed", sounds, SoundLibrary.BonusWordRevealed);
+        return node.AddComponent<WordsAnalyzer>(a =>
+        {
+            a.WordPreview = preview;
+            a.Line = grid.LineTemplate;
+            a.BonusStar = bonusStar;
+            a.LetterSounds = letterSounds;
+            a.Blip = blip;
+            a.BaseWordRevealed = baseWord;
+            a.BonusWordRevealed = bonusWord;
+        });
+    }
+
+    /// <summary>Words of praise that wave in over the board after finds.</summary>
+    private static void BuildNiceWords(SceneObject root, SceneObject templates)
+    {
+        var node = SceneKit.Node("NiceWords", root, new Vector2(0, BoardCenter.Y + 260));
+        var effects = new List<SceneObject>();
+        foreach (var (name, color) in new[] { ("NiceWordOrange", Color.FromHex("#FF7A00")), ("NiceWordPink", Color.FromHex("#E0338A")), ("NiceWordGreen", Color.FromHex("#1F9E4A")) })
+        {
+            var popup = SceneKit.Node(name, templates, Vector2.Zero, new Vector2(1000, 180));
+            var text = popup.AddComponent<TextElement>();
+            text.FontSize = 120;
+            text.MinFontSize = 60;
+            text.Color = color;
+            text.SortingLayer = SortingLayers.Overlay;
+            text.SortingOrder = 10;
+            popup.AddComponent<WaveText>();
+            popup.SetActive(false);
+            effects.Add(popup);
+        }
+        node.AddComponent<NiceWordsManager>(m => m.NiceWordsEffects = effects);
+    }
+
+    private static Vector2[] StarPoints()
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = MathF.PI / 2 + i * MathF.PI / 5;
+            var radius = i % 2 == 0 ? 0.5f : 0.21f;
+            points[i] = new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+        }
+        return points;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Numerics;
+using WordSearch.Game.Board;
+using WordSearch.Platform.Scenes;
+
+namespace WordSearch.Game.Scenes;
+
+/// <summary>
+/// A board scene: the board's picture, the letter grid on its panel, the word preview, the words to find,
+/// the top bar and the transition. Further layers (the finish, the powers) are added at the end.
+/// </summary>
+public static partial class BoardScene
+{
+    /// <summary>Picture of the tutorial board.</summary>
+    public const int TutorialPictureId = 0;
+
+    // Where the pieces sit in the 1080 x 1920 design space (y up).
+    internal static readonly Vector2 BoardCenter = new(0, -60);
+    internal const float LettersAreaSize = 1000f;
+    internal static readonly Vector2 WordsListPosition = new(0, 690);
+    internal static readonly Vector2 PreviewPosition = new(0, 510);
+    internal const float TopBarY = 880f;
+    internal const float PowersBarY = -760f;
+
+    /// <summary>The builder of a "Board_NN" scene, or null for any other name.</summary>
+    public static Action<Scene>? Resolve(string sceneName)
+    {
+        if (!sceneName.StartsWith(LevelLoader.BoardNamePrefix, StringComparison.Ordinal)) return null;
+        var digits = sceneName[LevelLoader.BoardNamePrefix.Length..];
+        if (digits.Length == 0 || !digits.All(char.IsAsciiDigit)) return null;
+        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var boardId)) return null;
+        // Only the canonical name of an id is a scene: Board_07, never Board_7 or Board_007.
+        if (LevelLoader.BoardSceneName(boardId) != sceneName) return null;
+        return _ => Build(boardId);
+    }
+
+    /// <summary>The board scene of picture <paramref name="boardId"/>.</summary>
+    public static BoardSceneParts Build(int boardId) => BuildBoard(boardId);
+
+    /// <summary>The tutorial board scene.</summary>
+    public static BoardSceneParts BuildTutorial() => BuildBoard(TutorialPictureId);
+
+    private static BoardSceneParts BuildBoard(int boardId)
+    {
+        var root = SceneObject.Create("Board");
+        var templates = SceneObject.Create("Templates", root);
+        templates.SetActive(false);
+
+        BuildPicture(boardId, root);
+        var (transition, loader) = BuildTransition(root);
+        var ui = SceneObject.Create("Interface", root);
+        var top = BuildTopBar(ui, loader);
+        var powers = SceneKit.Node("PowersBar", ui, new Vector2(0, PowersBarY), new Vector2(1000, 180));
+
+        var managers = SceneObject.Create("BoardManagers", root);
+        var global = managers.AddComponent<BoardsGlobalManager>(m => m.TransitionWheel = transition);
+        var grid = BuildGrid(root, managers, templates);
+        var words = BuildWordsList(ui, templates);
+        var preview = BuildPreview(ui);
+        var analyzer = BuildAnalyzer(grid, preview.Bubble, top.BonusStar);
+        BuildNiceWords(root, templates);
+
+        var parts = new BoardSceneParts
+        {
+            Root = root,
+            Interface = ui,
+            TopBar = top.Bar,
+            LevelBarSlot = top.LevelBarSlot,
+            StarCounterSlot = top.StarCounterSlot,
+            BonusStar = top.BonusStar,
+            PowersBar = powers,
+            LettersBackground = grid.LettersBackground,
+            WordsList = words.SceneObject,
+            WordsPreview = preview.Holder,
+            WordPreview = preview.Bubble,
+            Transition = transition,
+            LevelLoader = loader,
+            Managers = managers,
+            BoardLogic = grid.Logic,
+            WordsAnalyzer = analyzer,
+            WordsUI = words,
+            BoardsGlobalManager = global,
+            LineTemplate = grid.LineTemplate,
+            Templates = templates,
+            BoardId = boardId,
+        };
+        AddFinishLayer(parts);
+        AddPowersLayer(parts);
+        return parts;
+    }
+
+    /// <summary>The finish of the board: its manager, the level bar, the finish buttons and the victory icon.</summary>
+    static partial void AddFinishLayer(BoardSceneParts parts);
+
+    /// <summary>The bonus-star counter and the power buttons.</summary>
+    static partial void AddPowersLayer(BoardSceneParts parts);
+}

@@ -1,0 +1,63 @@
+using WordSearch.Game.Board;
+using WordSearch.Platform.Scenes;
+
+namespace WordSearch.Game.Scenes;
+
+/// <summary>The objects of a board scene that further layers (finish, powers) attach to.</summary>
+public sealed record BoardSceneParts
+{
+    /// <summary>The scene's root.</summary>
+    public required SceneObject Root { get; init; }
+
+    /// <summary>The parent of every interface element.</summary>
+    public required SceneObject Interface { get; init; }
+
+    /// <summary>The strip at the top: menu button, level bar slot, star counter slot.</summary>
+    public required SceneObject TopBar { get; init; }
+
+    /// <summary>Where the level progress bar goes (an empty rectangle in the top bar).</summary>
+    public required SceneObject LevelBarSlot { get; init; }
+
+    /// <summary>Where the bonus-star counter goes; holds <see cref="BonusStar"/>.</summary>
+    public required SceneObject StarCounterSlot { get; init; }
+
+    /// <summary>The star the letters of bonus words fly to; carries a play-once pulse.</summary>
+    public required SceneObject BonusStar { get; init; }
+
+    /// <summary>The strip below the grid, free for the power buttons.</summary>
+    public required SceneObject PowersBar { get; init; }
+
+    /// <summary>The area the letter grid fills.</summary>
+    public required SceneObject LettersBackground { get; init; }
+
+    /// <summary>The list of words to find.</summary>
+    public required SceneObject WordsList { get; init; }
+
+    /// <summary>The object with <see cref="WordsPreviewBehaviours"/> (moved up at the finish).</summary>
+    public required SceneObject WordsPreview { get; init; }
+
+    /// <summary>The preview bubble shown while dragging.</summary>
+    public required SceneObject WordPreview { get; init; }
+
+    /// <summary>The transition object, carrying the scene's <see cref="LevelLoader"/>.</summary>
+    public required SceneObject Transition { get; init; }
+
+    public required LevelLoader LevelLoader { get; init; }
+
+    /// <summary>The object of the board's managers.</summary>
+    public required SceneObject Managers { get; init; }
+
+    public required BoardLogic BoardLogic { get; init; }
+    public required WordsAnalyzer WordsAnalyzer { get; init; }
+    public required WordsUI WordsUI { get; init; }
+    public required BoardsGlobalManager BoardsGlobalManager { get; init; }
+
+    /// <summary>The line template of the board (drag lines, found-word lines, flying letters' dots).</summary>
+    public required SceneObject LineTemplate { get; init; }
+
+    /// <summary>Inactive parent of every template of the scene.</summary>
+    public required SceneObject Templates { get; init; }
+
+    /// <summary>The picture id the scene shows.</summary>
+    public required int BoardId { get; init; }
+}
