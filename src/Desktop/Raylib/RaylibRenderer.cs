@@ -126,24 +126,36 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         if (count == 0) return;
         var total = 0f;
         for (var i = 1; i < count; i++) total += Vector2.Distance(list.Points[c.First + i - 1], list.Points[c.First + i]);
+        var roundCaps = c.Radius > 0;
+        if (total <= 1e-4f)
+        {
+            // Every point in one place: with round caps, a dot.
+            if (roundCaps) Disc(list.Points[c.First], c.Width / 2, c.Color, Vector2.Zero);
+            return;
+        }
         var walked = 0f;
         for (var i = 0; i < count; i++)
         {
             var p = list.Points[c.First + i];
             if (i > 0) walked += Vector2.Distance(list.Points[c.First + i - 1], p);
-            var t = total <= 0 ? 0 : walked / total;
+            var t = walked / total;
             var width = c.Width + (c.Width2 - c.Width) * t;
             var color = GameColor.Lerp(c.Color, c.Color2, t);
             if (i + 1 < count)
             {
                 var q = list.Points[c.First + i + 1];
-                var t2 = total <= 0 ? 0 : (walked + Vector2.Distance(p, q)) / total;
+                var t2 = (walked + Vector2.Distance(p, q)) / total;
                 var width2 = c.Width + (c.Width2 - c.Width) * t2;
                 Segment(p, q, width, width2, color, GameColor.Lerp(c.Color, c.Color2, t2));
             }
-            // Joints and, with round caps, both ends get a disc (a line of one point is a dot).
-            var isEnd = i == 0 || i == count - 1;
-            if (c.Radius > 0 || !isEnd) Disc(p, width / 2, color);
+            if (i > 0 && i < count - 1) Disc(p, width / 2, color, Vector2.Zero);
+            else if (roundCaps)
+            {
+                // A half disc outward at each end, so that a translucent line shows no darker rings.
+                var neighbour = list.Points[c.First + (i == 0 ? 1 : count - 2)];
+                var outward = p - neighbour;
+                Disc(p, width / 2, color, outward.LengthSquared() > 1e-8f ? Vector2.Normalize(outward) : Vector2.Zero);
+            }
         }
     }
 
@@ -164,15 +176,19 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         Rlgl.End();
     }
 
-    private void Disc(Vector2 center, float radius, GameColor color)
+    /// <summary>A disc, or with a direction the half of it on that side.</summary>
+    private void Disc(Vector2 center, float radius, GameColor color, Vector2 half)
     {
         if (radius <= 0) return;
         var c = color.ToRaylib();
+        var whole = half == Vector2.Zero;
+        var start = whole ? 0 : MathF.Atan2(half.Y, half.X) - MathF.PI / 2;
+        var sweep = whole ? MathF.Tau : MathF.PI;
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i < CapSegments; i++)
         {
-            var a0 = i * MathF.Tau / CapSegments;
-            var a1 = (i + 1) * MathF.Tau / CapSegments;
+            var a0 = start + i * sweep / CapSegments;
+            var a1 = start + (i + 1) * sweep / CapSegments;
             Vertex(center, c);
             Vertex(center + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius, c);
             Vertex(center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius, c);

@@ -104,13 +104,16 @@ public sealed class BoardLogic : Component
         FillBoard();
         BoardFilled = true;
         _probe = ListLetters;
+        _wordsProbe = ListWordsToFind;
         LayoutProbe.Letters = _probe;
+        LayoutProbe.Words = _wordsProbe;
         LayoutProbe.NotifyBoardFilled();
     }
 
     protected override void OnDestroy()
     {
         if (_probe is not null && LayoutProbe.Letters == _probe) LayoutProbe.Letters = null;
+        if (_wordsProbe is not null && LayoutProbe.Words == _wordsProbe) LayoutProbe.Words = null;
     }
 
     private IEnumerator<Wait?> DelayBoardCreation()
@@ -385,6 +388,35 @@ public sealed class BoardLogic : Component
         try { return CultureInfo.GetCultureInfo(code); }
         catch (CultureNotFoundException) { return CultureInfo.InvariantCulture; }
     }
+
+    private Func<IReadOnlyList<LayoutWord>>? _wordsProbe;
+
+    /// <summary>The base words still to find, each from the cell of its first letter to the cell of its last.</summary>
+    private static IReadOnlyList<LayoutWord> ListWordsToFind()
+    {
+        var words = new List<LayoutWord>();
+        foreach (var details in PowerRevealWordDatas)
+        {
+            if (!BaseWords.Contains(details.Word) || details.LettersPositions.Count == 0) continue;
+            // Positions come in the generator's writing order: the word's ends are its two farthest cells,
+            // and it reads from the end holding its first letter.
+            var points = details.LettersPositions;
+            var (first, last) = (points[0], points[0]);
+            var longest = -1;
+            foreach (var a in points)
+                foreach (var b in points)
+                {
+                    var distance = Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Y - b.Y));
+                    if (distance > longest) (longest, first, last) = (distance, a, b);
+                }
+            if (LetterAt(first) != details.Word[..1] && LetterAt(last) == details.Word[..1]) (first, last) = (last, first);
+            words.Add(new LayoutWord(details.Word, first.ToString(), last.ToString()));
+        }
+        return words;
+    }
+
+    private static string? LetterAt(BoardPoint point) =>
+        point.Y >= 0 && point.Y < Letters.GetLength(0) && point.X >= 0 && point.X < Letters.GetLength(1) ? Letters[point.Y, point.X]?.GetLetter() : point.Letter;
 
     private IReadOnlyList<LayoutLetter> ListLetters()
     {

@@ -71,12 +71,6 @@ public sealed partial class FinishManager : Component
     private int _interstitialShowCountDown;
     private int _pointsNotDelivered;
 
-    /// <summary>The finishing letter-id list: one id per letter per found line still held.</summary>
-    public IReadOnlyList<string> LettersIds => _lettersIds;
-
-    /// <summary>Boards left before a full-screen ad, as this finish knows it.</summary>
-    public int InterstitialShowCountDown => _interstitialShowCountDown;
-
     /// <summary>The points one found base word scores in a mode.</summary>
     public static int PointsPerBaseWord(GameDifficulties mode) => mode switch
     {

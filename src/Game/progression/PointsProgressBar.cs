@@ -1,0 +1,237 @@
+using System.Globalization;
+using WordSearch.Game.Board;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Presentation;
+using WordSearch.Game.Services;
+using WordSearch.Platform.Audio;
+using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Localization;
+using WordSearch.Platform.Scenes;
+using WordSearch.Platform.Services;
+
+namespace WordSearch.Game.Progression;
+
+/// <summary>
+/// The player's level bar on a board: it counts the points of the finish's score dots into the bar one
+/// a frame, stores them, raises the level along the level table and hands each level's gifts on.
+/// </summary>
+public sealed class PointsProgressBar : Component
+{
+    /// <summary>Bonus points given for each fill of the bar past the last defined level.</summary>
+    public const int DefaultNumberOfBonusStars = 4;
+
+    // Only for a table without levels, which the packaged one never is.
+    private const int FallbackRequiredPoints = 100;
+    private const float FullProgressEffectSeconds = 2f;
+    private const float LastDotWaitSeconds = 0.5f;
+
+    /// <summary>Shown where the bar is when it fills.</summary>
+    public SceneObject? FullProgressEffect;
+
+    /// <summary>The object carrying the gift queue.</summary>
+    public SceneObject? GiftsManagerInstance;
+
+    /// <summary>"Level {0}" beside the bar, when set.</summary>
+    public LocalizedText? LevelLabel;
+
+    /// <summary>The points shown of the points needed, when set.</summary>
+    public TextElement? ProgressText;
+
+    /// <summary>Played at each level-up, when set.</summary>
+    public AudioSource? LevelUpSound;
+
+    private Slider? _slider;
+    private GiftsManager? _giftsManager;
+    private int _progress;
+    private int _progressToConsume;
+    private int _maxPoints;
+    private int _level;
+    private LevelDefinition? _nextLevelDefinitions;
+    private bool _updatingProgressBarStarted;
+    private bool _progressSaved = true;
+    private bool _lastDoFinished;
+    private float _sliderProgress = -1;
+    private int _pointsStillOnTheirWay;
+    private int _shownLevel = -1;
+    private (int Progress, int Max) _shownPoints = (-1, -1);
+
+    /// <summary>The player level the bar shows.</summary>
+    public int Level => _level;
+
+    /// <summary>Points shown in the bar for the current level.</summary>
+    public int Progress => _progress;
+
+    /// <summary>Points that fill the bar.</summary>
+    public int MaxPoints => _maxPoints;
+
+    /// <summary>Points received and not yet counted.</summary>
+    public int ProgressToConsume => _progressToConsume;
+
+    protected override void Awake()
+    {
+        _slider = GetComponent<Slider>();
+        _giftsManager = GiftsManagerInstance?.GetComponent<GiftsManager>();
+        _lastDoFinished = false;
+        UpdatePlayerLevelData();
+    }
+
+    /// <summary>Adds a landed score dot's points; the last dot of the board also starts the gifts.</summary>
+    public void IncreaseProgress(int points, bool lastIncrease)
+    {
+        if (!_updatingProgressBarStarted)
+        {
+            _updatingProgressBarStarted = true;
+            StartSequence(UpdateProgressBar());
+        }
+        _progressToConsume += points;
+        if (!lastIncrease) return;
+        StartSequence(WaitForLastDot());
+        _giftsManager?.StartShowing();
+    }
+
+    /// <summary>
+    /// Points the finish had not delivered when the scene ended: they are stored with the uncounted ones,
+    /// so leaving a finished board early never loses what it earned.
+    /// </summary>
+    internal void KeepPointsNotDelivered(int points)
+    {
+        _pointsStillOnTheirWay = Math.Max(0, points);
+        SaveUncountedPoints();
+    }
+
+    protected override void OnDestroy() => SaveUncountedPoints();
+
+    private void SaveUncountedPoints()
+    {
+        if (_progressToConsume <= 0 && _pointsStillOnTheirWay <= 0 && _progressSaved) return;
+        DataSaveManager.SetPlayerLevelExp(_progress + _progressToConsume + _pointsStillOnTheirWay);
+        _progressSaved = true;
+    }
+
+    /// <summary>Reads the stored level and points and the definition of the next level.</summary>
+    private void UpdatePlayerLevelData()
+    {
+        var stored = DataSaveManager.GetPlayerLevelProgress();
+        _level = stored.Level;
+        _progress = stored.LevelExp;
+        var levels = DataSaveManager.GetLevelDefinitions().Levels;
+        _nextLevelDefinitions = levels.FirstOrDefault(level => level.LevelNumber == _level + 1);
+        var required = (_nextLevelDefinitions ?? levels.LastOrDefault())?.RequiredNumberOfPoints;
+        if (required is null)
+        {
+            Log.Error($"Problem with the level definitions: no level is defined; a level takes {FallbackRequiredPoints} points");
+            required = FallbackRequiredPoints;
+        }
+        else if (required <= 0)
+        {
+            // A level that needs nothing would level up every frame.
+            Log.Warning($"Level {_level + 1} requires {required} points; it takes 1 point instead");
+            required = 1;
+        }
+        _maxPoints = required.Value;
+        UpdateBar();
+    }
+
+    private IEnumerator<Wait?> UpdateProgressBar()
+    {
+        while (true)
+        {
+            if (_progress >= _maxPoints) LevelUp();
+            if (!CountOnePoint()) SaveAndFinish();
+            UpdateBar();
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Counts one point when one is waiting; true while more are still waiting.</summary>
+    private bool CountOnePoint()
+    {
+        if (_progressToConsume < 1) return false;
+        _progressSaved = false;
+        _progress++;
+        _progressToConsume--;
+        return _progressToConsume > 0;
+    }
+
+    private void SaveAndFinish()
+    {
+        if (!_progressSaved)
+        {
+            DataSaveManager.SetPlayerLevelExp(_progress);
+            _progressSaved = true;
+        }
+        if (!_lastDoFinished) return;
+        _lastDoFinished = false;
+        FinishManager.ZoomInActivate = true;
+    }
+
+    private void LevelUp()
+    {
+        var next = _nextLevelDefinitions;
+        // Points past a full bar (only ever stored ones: counting stops at full) go on to the next level.
+        var carried = Math.Max(0, _progress - _maxPoints);
+        _progress = 0;
+        if (next is not null)
+        {
+            _level++;
+            AnalyticsManager.SendUnlockedLevelEvent(_level);
+        }
+        if (FullProgressEffect is not null)
+        {
+            var effect = SceneObject.Instantiate(FullProgressEffect, Transform.Position, 0);
+            effect.SetActive(true);
+            SceneObject.Destroy(effect, FullProgressEffectSeconds);
+        }
+        if (LevelUpSound is not null && !GlobalSettings.SoundEffectsDisabled) LevelUpSound.Play();
+        DataSaveManager.SetPlayerLevelExp(carried);
+        DataSaveManager.SetPlayerLevel(_level);
+        UpdatePlayerLevelData();
+        AddGifts(pastTheLastLevel: next is null);
+    }
+
+    private void AddGifts(bool pastTheLastLevel)
+    {
+        if (pastTheLastLevel)
+        {
+            _giftsManager?.AddBonusPointsGift(DefaultNumberOfBonusStars);
+            return;
+        }
+        var reached = DataSaveManager.GetLevelDefinitions().Levels.FirstOrDefault(level => level.LevelNumber == _level);
+        if (reached is null) return;
+        if (reached.NumberOfBonusPoints is { } points)
+        {
+            if (points > 0) _giftsManager?.AddBonusPointsGift(points);
+            else Log.Warning($"Level {_level} gives {points} bonus points; no points gift is queued");
+        }
+        if (reached.BoardId is not { } boardId) return;
+        if (_giftsManager is not null) _giftsManager.AddNewBoardGift(boardId, reached.ThumbnailPath);
+        else GiftsManager.SaveNewBoard(new Gift { BoardId = boardId, ThumbnailPath = reached.ThumbnailPath });
+    }
+
+    private IEnumerator<Wait?> WaitForLastDot()
+    {
+        yield return Wait.Seconds(LastDotWaitSeconds);
+        _lastDoFinished = true;
+    }
+
+    private void UpdateBar()
+    {
+        var value = _maxPoints <= 0 ? 0f : _progress / (float)_maxPoints;
+        if (value != _sliderProgress)
+        {
+            if (_slider is not null) _slider.Value = value;
+            _sliderProgress = value;
+        }
+        var points = (Math.Min(_progress, _maxPoints), _maxPoints);
+        if (ProgressText is not null && points != _shownPoints)
+        {
+            ProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", points.Item1, points.Item2);
+            _shownPoints = points;
+        }
+        if (LevelLabel is not null && _level != _shownLevel)
+        {
+            LevelLabel.SetArguments(_level);
+            _shownLevel = _level;
+        }
+    }
+}

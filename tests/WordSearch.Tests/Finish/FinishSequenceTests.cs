@@ -1,0 +1,143 @@
+using System.Numerics;
+using WordSearch.Game.Board;
+using WordSearch.Game.Enums;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Progression;
+using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Scenes;
+using WordSearch.Tests.Support;
+
+namespace WordSearch.Tests.Finish;
+
+public class FinishSequenceTests
+{
+    [Fact]
+    public void The_finish_deletes_the_board_at_once_then_removes_the_false_letters_and_turns_each_line_into_ten_points()
+    {
+        using var board = new BoardHarness();
+        FinishBoard.Open(board);
+        var revealLine = SceneObject.Create("RevealLine", board.Parts.Root);
+        revealLine.Tag = FinishManager.RevealPowerupLineTag;
+        var bar = board.Parts.Root.GetComponentInChildren<PointsProgressBar>()!;
+        var gifts = board.Parts.Root.GetComponentInChildren<GiftsManager>()!;
+
+        FinishBoard.FindAll(board);
+        board.Game.Frames();
+
+        Assert.True(BoardsGlobalManager.LevelFinished);
+        Assert.Null(DataSaveManager.GetBoard(GameDifficulties.Normal)?.BoardLetters);
+        Assert.False(DataSaveManager.GetIsLastBoardSaved(GameDifficulties.Normal));
+        Assert.Null(DataSaveManager.GetGameplayProgress());
+        Assert.True(revealLine.IsDestroyed);
+        Assert.True(FinishManager.ZoomOutActivate);
+        Assert.Equal(1, DataSaveManager.GetGamesFinishedCount());
+
+        board.Game.FramesUntil(() => FinishManager.ZoomInAfterLettersActivate, 120);
+        var left = BoardLogic.LettersForIteration.Where(l => !l.IsDestroyed).Select(l => l.GetLetterId()).Order();
+        Assert.Equal(FinishBoard.OnLines.Order(), left);
+
+        // Each landing dot adds its points to what the bar has to count; the gifts wait for the last.
+        var received = new List<int>();
+        var total = 0;
+        while (WordsAnalyzer.DrawnLinesWithLetters.Count > 0 || bar.Progress + bar.ProgressToConsume < 30)
+        {
+            board.Game.Frames();
+            var now = bar.Progress + bar.ProgressToConsume;
+            if (now != total) received.Add(now - total);
+            total = now;
+            if (received.Count < 3) Assert.False(gifts.IsShowing);
+            if (received.Count > 3 || board.Game.Engine.Clock.FrameCount > 3000) break;
+        }
+        Assert.Equal([10, 10, 10], received);
+        Assert.True(gifts.IsShowing);
+
+        FinishBoard.RunToTheEnd(board);
+        Assert.Equal(30, DataSaveManager.GetPlayerLevelProgress().LevelExp);
+        Assert.Equal("Good job!", WordsAnalyzer.WordToShow);
+        Assert.True(board.Parts.Root.Find("Interface/VictoryIcon")!.ActiveSelf);
+        Assert.All(BoardLogic.LettersForIteration.Where(l => !l.IsDestroyed), l => Assert.Equal(Vector3.Zero, l.GetLetterScale()));
+    }
+
+    [Fact]
+    public void A_letter_shared_by_two_lines_stays_while_the_first_shrinks_and_goes_with_the_second()
+    {
+        using var board = new BoardHarness();
+        FinishBoard.Open(board);
+        FinishBoard.FindAll(board);
+        board.Game.FramesUntil(() => FinishManager.ZoomInAfterLettersActivate, 120);
+        var shared = board.Letter("0.0");
+        var alone = board.Letter("0.1");
+        var full = shared.GetLetterScale();
+        var cat = WordsAnalyzer.DrawnLinesWithLetters[0].Line;
+        var width = FinishBoard.Width(cat);
+
+        board.Game.FramesUntil(() => FinishBoard.Width(cat) < width / 2, 200);
+        Assert.Equal(full, shared.GetLetterScale());
+        Assert.True(alone.GetLetterScale().X < full.X * 0.75f);
+
+        board.Game.FramesUntil(() => cat.IsDestroyed, 200);
+        Assert.Equal(full, shared.GetLetterScale());
+        Assert.Equal(Vector3.Zero, alone.GetLetterScale());
+
+        var cars = WordsAnalyzer.DrawnLinesWithLetters[0].Line;
+        board.Game.FramesUntil(() => FinishBoard.Width(cars) < width / 2, 200);
+        Assert.True(shared.GetLetterScale().X < full.X * 0.75f);
+        // The S of CARS is also on SUN, still to go.
+        Assert.Equal(full, board.Letter("3.0").GetLetterScale());
+    }
+
+    [Theory]
+    [InlineData(GameDifficulties.Normal, 30)]
+    [InlineData(GameDifficulties.Medium, 45)]
+    [InlineData(GameDifficulties.Hard, 60)]
+    [InlineData(GameDifficulties.Daily, 30)]
+    public void Each_found_base_word_scores_the_points_of_its_mode(GameDifficulties mode, int points)
+    {
+        using var board = new BoardHarness();
+        FinishBoard.Open(board, mode);
+        FinishBoard.FindAll(board);
+
+        FinishBoard.RunToTheEnd(board);
+
+        Assert.Equal(points, DataSaveManager.GetPlayerLevelProgress().LevelExp);
+        Assert.Equal(0, DataSaveManager.GetPlayerLevelProgress().Level);
+    }
+
+    [Fact]
+    public void Leaving_during_the_finish_keeps_the_points_of_lines_and_dots_not_yet_counted()
+    {
+        using var board = new BoardHarness();
+        FinishBoard.Open(board, GameDifficulties.Hard);
+        FinishBoard.FindAll(board);
+        board.Game.FramesUntil(() => WordsAnalyzer.DrawnLinesWithLetters.Count == 2, 300);
+
+        SceneRegistry.Register("Elsewhere", _ => SceneObject.Create("Nothing"));
+        SceneManager.LoadScene("Elsewhere");
+        board.Game.Frames(2);
+
+        Assert.Equal(60, DataSaveManager.GetPlayerLevelProgress().LevelExp);
+    }
+
+    [Fact]
+    public void A_timed_run_without_a_found_word_shows_its_count_scores_nothing_and_lets_the_buttons_in_after_5_s()
+    {
+        using var board = new BoardHarness();
+        FinishBoard.Open(board, GameDifficulties.TimeAttack);
+        Game.Modes.TimeAttackManager.WordsFoundCount = 5;
+        Game.Modes.TimeAttackManager.TotalWordsCount = 12;
+        var menu = board.Parts.Root.Find("FinishButtons/ButtonFinishMenu")!;
+
+        WordsAnalyzer.InvokeFinish();
+        board.Game.FramesUntil(() => WordsAnalyzer.WordToShow == "5/12", 200);
+        Assert.True(BoardLogic.LettersForIteration.All(l => l.IsDestroyed));
+
+        board.Game.Seconds(4.8);
+        Assert.False(FinishManager.ZoomInActivate);
+        Assert.Equal(Vector3.Zero, menu.Transform.LocalScale);
+        board.Game.Seconds(0.3);
+        Assert.True(FinishManager.ZoomInActivate);
+        board.Game.Seconds(0.5);
+        Assert.Equal(Vector3.One, menu.Transform.LocalScale);
+        Assert.Equal(0, DataSaveManager.GetPlayerLevelProgress().LevelExp);
+    }
+}
