@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using WordSearch.Game.Board;
+using WordSearch.Game.Services;
 using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Scenes;
@@ -59,6 +60,8 @@ public static partial class BoardScene
         var preview = BuildPreview(ui);
         var analyzer = BuildAnalyzer(grid, preview.Bubble, top.BonusStar);
         BuildNiceWords(root, templates);
+        // The ads of the board: a banner strip at the bottom and the full-screen ad after some boards.
+        SceneObject.Create("Ads", root).AddComponent<AdsManager>();
 
         var parts = new BoardSceneParts
         {
