@@ -1,0 +1,51 @@
+using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Scenes;
+
+namespace WordSearch.Game.Presentation;
+
+/// <summary>
+/// A menu button that flips one sound switch: it loads the switch from the settings file when created,
+/// and its icon is dimmed while the switch is off.
+/// </summary>
+public abstract class SwitchButtonManager : Component
+{
+    /// <summary>Icon opacity while the switch is off.</summary>
+    public const float DisabledAlphaValue = 0.25f;
+
+    /// <summary>The icon picture.</summary>
+    public Image? Icon;
+
+    /// <summary>An icon drawn as a glyph, dimmed the same way.</summary>
+    public TextElement? IconText;
+
+    /// <summary>The in-memory switch ("disabled" when true).</summary>
+    protected abstract bool Disabled { get; set; }
+
+    /// <summary>The saved copy of the switch.</summary>
+    protected abstract bool SavedDisabled { get; set; }
+
+    /// <summary>What the button does after the switch changed.</summary>
+    protected abstract void AfterChange();
+
+    protected override void Awake()
+    {
+        Disabled = SavedDisabled;
+        UpdateIcon();
+    }
+
+    /// <summary>Flips the switch (bound to the button).</summary>
+    public void ChangeState()
+    {
+        Disabled = !Disabled;
+        SavedDisabled = Disabled;
+        UpdateIcon();
+        AfterChange();
+    }
+
+    private void UpdateIcon()
+    {
+        var alpha = Disabled ? DisabledAlphaValue : 1f;
+        if (Icon is not null) Icon.Color = Icon.Color.WithAlpha(alpha);
+        if (IconText is not null) IconText.Color = IconText.Color.WithAlpha(alpha);
+    }
+}

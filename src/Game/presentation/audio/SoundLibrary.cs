@@ -1,0 +1,77 @@
+using WordSearch.Platform.Audio;
+
+namespace WordSearch.Game.Presentation.Audio;
+
+/// <summary>
+/// Every sound of the game, synthesised by code the first time it is asked for and kept for the run:
+/// 44.1 kHz mono, peaks below 0.9.
+/// </summary>
+public static class SoundLibrary
+{
+    private static readonly Lazy<IReadOnlyList<AudioClip>> LetterSeries = new(() =>
+        EffectSounds.SelectionScale.Select((note, i) => new AudioClip($"Letter{i + 1}", EffectSounds.LetterNote(note))).ToList());
+    private static readonly Lazy<IReadOnlyList<AudioClip>> FireworkVariants = new(() =>
+        Enumerable.Range(0, 3).Select(i => new AudioClip($"Firework{i + 1}", EffectSounds.Firework(i))).ToList());
+    private static readonly Lazy<AudioClip> BlipClip = Clip("Blip", EffectSounds.Blip);
+    private static readonly Lazy<AudioClip> BaseWordClip = Clip("BaseWordRevealed", EffectSounds.BaseWordRevealed);
+    private static readonly Lazy<AudioClip> BonusWordClip = Clip("BonusWordRevealed", EffectSounds.BonusWordRevealed);
+    private static readonly Lazy<AudioClip> BoardStartClip = Clip("BoardStart", EffectSounds.BoardStart);
+    private static readonly Lazy<AudioClip> LetterDisappearClip = Clip("LetterDisappear", EffectSounds.LetterDisappearLoop);
+    private static readonly Lazy<AudioClip> FinishDotHitClip = Clip("FinishDotHit", EffectSounds.FinishDotHit);
+    private static readonly Lazy<AudioClip> LevelUpClip = Clip("LevelUp", EffectSounds.LevelUp);
+    private static readonly Lazy<AudioClip> GiftClip = Clip("Gift", EffectSounds.Gift);
+    private static readonly Lazy<AudioClip> ButtonClickClip = Clip("ButtonClick", EffectSounds.ButtonClick);
+    private static readonly Lazy<AudioClip> ChangeSoundClip = Clip("ChangeSound", EffectSounds.ChangeSound);
+    private static readonly Lazy<AudioClip> Tick1Clip = Clip("Tick1", () => EffectSounds.Tick(2400));
+    private static readonly Lazy<AudioClip> Tick2Clip = Clip("Tick2", () => EffectSounds.Tick(1500));
+    private static readonly Lazy<AudioClip> FailClip = Clip("Fail", EffectSounds.Fail);
+    private static readonly Lazy<AudioClip> FreezeClip = Clip("Freeze", EffectSounds.Freeze);
+    private static readonly Lazy<AudioClip> IceBreakClip = Clip("IceBreak", EffectSounds.IceBreak);
+    private static readonly Lazy<AudioClip> StarEarnedClip = Clip("StarEarned", EffectSounds.StarEarned);
+    private static readonly Lazy<AudioClip> BombClip = Clip("Bomb", EffectSounds.Bomb);
+    private static readonly Lazy<AudioClip> MusicClip = Clip("MusicLoop", MusicScore.Render);
+
+    /// <summary>The rising notes sounded as a selection grows, one per letter count.</summary>
+    public static IReadOnlyList<AudioClip> LetterSelection => LetterSeries.Value;
+    /// <summary>A flying letter or bonus point landing.</summary>
+    public static AudioClip Blip => BlipClip.Value;
+    public static AudioClip BaseWordRevealed => BaseWordClip.Value;
+    public static AudioClip BonusWordRevealed => BonusWordClip.Value;
+    public static AudioClip BoardStart => BoardStartClip.Value;
+    /// <summary>A soft crackle meant to loop while the false letters vanish.</summary>
+    public static AudioClip LetterDisappear => LetterDisappearClip.Value;
+    /// <summary>A score dot reaching the level bar.</summary>
+    public static AudioClip FinishDotHit => FinishDotHitClip.Value;
+    public static AudioClip LevelUp => LevelUpClip.Value;
+    public static AudioClip Gift => GiftClip.Value;
+    public static AudioClip ButtonClick => ButtonClickClip.Value;
+    /// <summary>The confirmation of a switch turned on.</summary>
+    public static AudioClip ChangeSound => ChangeSoundClip.Value;
+    /// <summary>The clock's tick.</summary>
+    public static AudioClip Tick1 => Tick1Clip.Value;
+    /// <summary>The clock's tock.</summary>
+    public static AudioClip Tick2 => Tick2Clip.Value;
+    public static AudioClip Fail => FailClip.Value;
+    public static AudioClip Freeze => FreezeClip.Value;
+    public static AudioClip IceBreak => IceBreakClip.Value;
+    public static IReadOnlyList<AudioClip> Fireworks => FireworkVariants.Value;
+    public static AudioClip StarEarned => StarEarnedClip.Value;
+    public static AudioClip Bomb => BombClip.Value;
+    /// <summary>The background music, made to loop.</summary>
+    public static AudioClip MusicLoop => MusicClip.Value;
+
+    /// <summary>Every clip, made now if not yet made.</summary>
+    public static IEnumerable<AudioClip> All =>
+        LetterSelection
+            .Concat(Fireworks)
+            .Concat([Blip, BaseWordRevealed, BonusWordRevealed, BoardStart, LetterDisappear, FinishDotHit, LevelUp, Gift,
+                ButtonClick, ChangeSound, Tick1, Tick2, Fail, Freeze, IceBreak, StarEarned, Bomb, MusicLoop]);
+
+    /// <summary>Makes every clip at once (at start, so that no sound is made in the middle of play).</summary>
+    public static void Preload()
+    {
+        foreach (var _ in All) { }
+    }
+
+    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, make()));
+}
