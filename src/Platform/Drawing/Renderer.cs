@@ -42,6 +42,12 @@ public abstract class Renderer : Component
 
     internal void CallDraw(DrawList list) => Draw(list);
 
+    /// <summary>Adds this renderer's commands to a list of one's own, outside the frame (a picture drawn into a texture).</summary>
+    public void DrawTo(DrawList list) => Draw(list);
+
+    /// <summary>The order frames draw renderers in.</summary>
+    public static int CompareDrawOrder(Renderer a, Renderer b) => Compare(a, b);
+
     internal static int Compare(Renderer a, Renderer b)
     {
         var c = a._sortingLayer.CompareTo(b._sortingLayer);
