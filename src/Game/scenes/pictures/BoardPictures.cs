@@ -1,4 +1,4 @@
-using System.Globalization;
+using WordSearch.Game.Board;
 using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Scenes.Pictures;
@@ -9,8 +9,6 @@ namespace WordSearch.Game.Scenes.Pictures;
 /// </summary>
 public static class BoardPictures
 {
-    private const string ScenePrefix = "Board_";
-
     private static readonly (string Name, Action<SceneObject> Build)[] Pictures =
     [
         ("Sea", SeaPicture.Build),
@@ -41,7 +39,7 @@ public static class BoardPictures
     public static string NameOf(int boardId) => Pictures[PictureIndex(boardId)].Name;
 
     /// <summary>The board scene of an id: "Board_" and the id in at least two digits.</summary>
-    public static string SceneName(int boardId) => ScenePrefix + boardId.ToString("00", CultureInfo.InvariantCulture);
+    public static string SceneName(int boardId) => LevelLoader.BoardSceneName(boardId);
 
     /// <summary>Draws the board's picture under <paramref name="parent"/> and returns its root.</summary>
     public static SceneObject Build(int boardId, SceneObject parent)

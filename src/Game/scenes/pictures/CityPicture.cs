@@ -19,6 +19,8 @@ public static class CityPicture
         Shape("Sun", parent, new Vector2(120, -420), new Vector2(300, 300), Sprite.Ellipse, Color.FromHex("#FFC78A"), 2);
 
         Skyline(parent, "SkylineFar", baseY: -600, minHeight: 180, maxHeight: 520, Color.FromHex("#5A4A7E"), windowAlpha: 0.35f, seed: 31, order: 3);
+        // The far row's lower floors, seen through the gaps of the near row.
+        Band("SkylineFarBase", parent, Bottom, -600, Color.FromHex("#4E4072"), Color.FromHex("#3A3060"), 3);
         Skyline(parent, "SkylineNear", baseY: -790, minHeight: 220, maxHeight: 640, Color.FromHex("#2E2650"), windowAlpha: 0.75f, seed: 37, order: 5);
         Band("Street", parent, Bottom, -790, Color.FromHex("#1E1936"), Color.FromHex("#141127"), 6);
         Shape("Kerb", parent, new Vector2(0, -795), new Vector2(FullWidth + 200, 14), Sprite.Rectangle, Color.FromHex("#3A3360"), 6);
