@@ -42,7 +42,10 @@ public static class Program
         }
 
         GameSetup.Prepare(options.Language);
+        // Opening a GL window takes a good part of a second; the tables and fonts are read meanwhile.
+        var warmUp = Task.Run(GameSetup.WarmUp);
         using var backend = new RaylibBackend(options.Width, options.Height, "Word Search");
+        warmUp.Wait();
         var engine = new Engine(backend);
         GameSetup.Start(engine);
         var layout = options.Layout is null ? null : new LayoutWriter(options.Layout, engine);

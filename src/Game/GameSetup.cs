@@ -18,6 +18,12 @@ public static class GameSetup
         DataSaveManager.SetLanguageCode(languageCode.Trim());
     }
 
+    /// <summary>
+    /// Work that needs no window, run while the window opens: reading the string tables and finding
+    /// the installed fonts of the language. Touches nothing the window's thread uses meanwhile.
+    /// </summary>
+    public static void WarmUp() => GameLanguage.LoadTablesAndFonts();
+
     /// <summary>Once the engine runs: the languages with their fonts, then the scenes.</summary>
     public static void Start(Engine engine)
     {

@@ -33,7 +33,8 @@ public sealed class BackgroundMusicManager : Component
             player = SceneObject.Create("BackgroundMusic");
             player.Tag = PlayerTag;
             var source = player.AddComponent<AudioSource>();
-            source.Clip = SoundLibrary.MusicLoop;
+            // The loop is made over the first frames (see Start), unless it already exists.
+            if (SoundLibrary.IsMusicLoopReady) source.Clip = SoundLibrary.MusicLoop;
             source.Loop = true;
             source.Volume = MusicVolume;
             player.AddComponent<BackgroundMusicManager>().MusicSource = source;
@@ -58,6 +59,17 @@ public sealed class BackgroundMusicManager : Component
     {
         if (_isDuplicate) return;
         _update = false;
+        if (MusicSource is { Clip: null }) StartSequence(PrepareAndApply());
+        else ApplyState();
+    }
+
+    /// <summary>Makes the loop without stalling a frame, then plays it as the switch says.</summary>
+    private IEnumerator<Wait?> PrepareAndApply()
+    {
+        var preparing = SoundLibrary.PrepareMusicLoop();
+        while (preparing.MoveNext()) yield return preparing.Current;
+        if (MusicSource is null) yield break;
+        MusicSource.Clip = SoundLibrary.MusicLoop;
         ApplyState();
     }
 
@@ -70,7 +82,7 @@ public sealed class BackgroundMusicManager : Component
 
     private void ApplyState()
     {
-        if (MusicSource is null) return;
+        if (MusicSource is null || MusicSource.Clip is null) return;
         if (GlobalSettings.MusicDisabled) MusicSource.Stop();
         // Starting only a silent source keeps a playing loop from jumping back to its beginning.
         else if (!MusicSource.IsPlaying) MusicSource.Play();

@@ -14,10 +14,25 @@ namespace WordSearch.Game.Text;
 /// </summary>
 public static class GameLanguage
 {
+    private static bool _tablesLoaded;
+
+    /// <summary>Reads the string tables and finds the fonts of the stored language (no window needed); done once.</summary>
+    public static void LoadTablesAndFonts()
+    {
+        if (_tablesLoaded) return;
+        GlobalHelpers.InitializeLocalization();
+        _tablesLoaded = true;
+        var code = DataSaveManager.GetLanguageCode();
+        var locale = LocalizationService.Shared.FindLocale(code) ?? LocalizationService.Shared.EffectiveLocale;
+        if (locale is not null) FontCatalog.ChainFor(LanguageFonts.FaceFor(locale.Code));
+    }
+
     /// <summary>Loads the languages, follows language changes with the right fonts, and selects the stored language.</summary>
     public static void Initialize()
     {
-        GlobalHelpers.InitializeLocalization();
+        LoadTablesAndFonts();
+        // What a warm-up read is used once; a later start (a test's) reads the tables anew.
+        _tablesLoaded = false;
         var localization = LocalizationService.Shared;
         localization.SelectedLocaleChanged += PrepareFonts;
         var stored = DataSaveManager.GetLanguageCode();

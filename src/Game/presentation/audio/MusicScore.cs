@@ -45,17 +45,40 @@ internal static class MusicScore
 
     public static float[] Render()
     {
-        var buffer = Buffer(LengthSeconds);
-        var notes = new NoteCache();
-        for (var bar = 0; bar < Chords.Length; bar++)
+        var rendering = new Rendering();
+        while (rendering.RenderNextBar()) { }
+        return rendering.Finish();
+    }
+
+    /// <summary>
+    /// The loop rendered a bar at a time, so that a frame loop can spread the work over frames
+    /// instead of stalling one of them.
+    /// </summary>
+    public sealed class Rendering
+    {
+        private readonly float[] _buffer = Buffer(LengthSeconds);
+        private readonly NoteCache _notes = new();
+        private int _nextBar;
+
+        /// <summary>Renders the next bar; false once every bar is in.</summary>
+        public bool RenderNextBar()
         {
+            if (_nextBar >= Chords.Length) return false;
+            var bar = _nextBar++;
             var start = bar * BarSeconds;
-            Pad(buffer, notes, start, Chords[bar]);
-            Bass(buffer, notes, start, Chords[bar][0]);
-            Arpeggio(buffer, notes, start, Chords[bar]);
-            foreach (var (beat, note, length) in Melody[bar]) Lead(buffer, notes, start + beat * BeatSeconds, Notes.Hz(note), length * BeatSeconds);
+            Pad(_buffer, _notes, start, Chords[bar]);
+            Bass(_buffer, _notes, start, Chords[bar][0]);
+            Arpeggio(_buffer, _notes, start, Chords[bar]);
+            foreach (var (beat, note, length) in Melody[bar]) Lead(_buffer, _notes, start + beat * BeatSeconds, Notes.Hz(note), length * BeatSeconds);
+            return _nextBar < Chords.Length;
         }
-        return Normalize(buffer, 0.7f);
+
+        /// <summary>The finished loop (any bar not yet rendered is rendered now).</summary>
+        public float[] Finish()
+        {
+            while (RenderNextBar()) { }
+            return Normalize(_buffer, 0.7f);
+        }
     }
 
     private static void Pad(float[] buffer, NoteCache notes, double start, string[] chord)

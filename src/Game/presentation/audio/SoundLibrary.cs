@@ -29,7 +29,7 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> IceBreakClip = Clip("IceBreak", EffectSounds.IceBreak);
     private static readonly Lazy<AudioClip> StarEarnedClip = Clip("StarEarned", EffectSounds.StarEarned);
     private static readonly Lazy<AudioClip> BombClip = Clip("Bomb", EffectSounds.Bomb);
-    private static readonly Lazy<AudioClip> MusicClip = Clip("MusicLoop", MusicScore.Render);
+    private static AudioClip? _musicLoop;
 
     /// <summary>The rising notes sounded as a selection grows, one per letter count.</summary>
     public static IReadOnlyList<AudioClip> LetterSelection => LetterSeries.Value;
@@ -58,7 +58,28 @@ public static class SoundLibrary
     public static AudioClip StarEarned => StarEarnedClip.Value;
     public static AudioClip Bomb => BombClip.Value;
     /// <summary>The background music, made to loop.</summary>
-    public static AudioClip MusicLoop => MusicClip.Value;
+    public static AudioClip MusicLoop => _musicLoop ??= new AudioClip(MusicLoopName, MusicScore.Render());
+
+    private const string MusicLoopName = "MusicLoop";
+
+    /// <summary>True once the music loop exists, so that asking for it costs nothing.</summary>
+    public static bool IsMusicLoopReady => _musicLoop is not null;
+
+    /// <summary>
+    /// Makes the music loop a bar per frame (a timed sequence for the music player), so that the menu's
+    /// first frames do not wait for it.
+    /// </summary>
+    public static IEnumerator<WordSearch.Platform.Scenes.Wait?> PrepareMusicLoop()
+    {
+        if (_musicLoop is not null) yield break;
+        var rendering = new MusicScore.Rendering();
+        while (rendering.RenderNextBar())
+        {
+            yield return WordSearch.Platform.Scenes.Wait.NextFrame;
+            if (_musicLoop is not null) yield break;
+        }
+        _musicLoop ??= new AudioClip(MusicLoopName, rendering.Finish());
+    }
 
     /// <summary>Every clip, made now if not yet made.</summary>
     public static IEnumerable<AudioClip> All =>
