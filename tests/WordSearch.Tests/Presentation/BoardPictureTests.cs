@@ -7,7 +7,7 @@ namespace WordSearch.Tests.Presentation;
 
 public class BoardPictureTests
 {
-    public static TheoryData<int> PictureIds => [.. Enumerable.Range(0, BoardPictures.Count)];
+    public static TheoryData<int> PictureIds => [.. BoardPictures.FirstBoardOfEachPicture];
 
     [Theory]
     [MemberData(nameof(PictureIds))]
@@ -37,9 +37,11 @@ public class BoardPictureTests
     {
         Assert.True(BoardPictures.Count >= 12);
         Assert.Equal(BoardPictures.Count, BoardPictures.Names.Distinct().Count());
-        Assert.Equal(BoardPictures.NameOf(0), BoardPictures.NameOf(BoardPictures.Count));
-        Assert.Equal(BoardPictures.NameOf(3), BoardPictures.NameOf(3 + 5 * BoardPictures.Count));
-        Assert.Equal(BoardPictures.NameOf(BoardPictures.Count - 1), BoardPictures.NameOf(-1));
+        // Every picture has a board of its own, and ids past the titled ones go round the table again.
+        Assert.Equal(BoardPictures.Names, BoardPictures.FirstBoardOfEachPicture.Select(BoardPictures.NameOf));
+        Assert.Equal(BoardPictures.NameOf(0), BoardPictures.NameOf(BoardPictures.TitledBoards));
+        Assert.Equal(BoardPictures.NameOf(3), BoardPictures.NameOf(3 + 5 * BoardPictures.TitledBoards));
+        Assert.Equal(BoardPictures.NameOf(BoardPictures.TitledBoards - 1), BoardPictures.NameOf(-1));
         Assert.Contains(BoardPictures.NameOf(int.MaxValue), BoardPictures.Names);
         Assert.Contains(BoardPictures.NameOf(int.MinValue), BoardPictures.Names);
         Assert.Equal("Board_07", BoardPictures.SceneName(7));

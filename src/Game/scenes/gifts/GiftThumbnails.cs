@@ -50,7 +50,7 @@ public static class GiftThumbnails
         // The level table names the gift boards' cards; every other picture keeps its default name.
         foreach (var level in DataSaveManager.GetLevelDefinitions().Levels)
             if (level.BoardId is { } id && !level.ThumbnailPath.IsNullOrEmpty()) names.TryAdd(level.ThumbnailPath, id);
-        for (var id = 0; id < BoardPictures.Count; id++)
+        foreach (var id in BoardPictures.FirstBoardOfEachPicture)
             names.TryAdd(LocalizedKeys.CardTitles.ForBoard(id), id);
         return names;
     }

@@ -4,8 +4,9 @@ using WordSearch.Platform.Scenes;
 namespace WordSearch.Game.Scenes.Pictures;
 
 /// <summary>
-/// The picture behind each board. Board ids map to pictures in turn (id 0 the first, and round again
-/// after the last), so every id has one; the board scene of id 7 is "Board_07".
+/// The picture behind each board. Each board id shows the picture its card title describes (id 0,
+/// "Sunny Meadow", the meadow), round the table again past its end, so every id has one; the board
+/// scene of id 7 is "Board_07".
 /// </summary>
 public static class BoardPictures
 {
@@ -26,14 +27,34 @@ public static class BoardPictures
         ("Volcano", VolcanoPicture.Build),
     ];
 
+    // The picture of each titled board id (its card title names a scene this picture shows); ids past
+    // the table go round it again. Index into the pictures above.
+    private static readonly int[] PictureOfBoard =
+    [
+        1, 7, 4, 2, 0, 8, 3, 4, 7, 2,
+        0, 0, 1, 9, 1, 1, 0, 0, 2, 10,
+        1, 6, 12, 6, 0, 9, 1, 3, 6, 1,
+        1, 7, 0, 1, 3, 5, 11, 6, 9, 6,
+        1, 5, 8, 0, 11, 6, 6, 8, 7, 11,
+        2, 1, 3, 7, 9, 0, 4, 11, 1, 0,
+        1, 11, 3, 9,
+    ];
+
+    /// <summary>How many board ids have a title of their own before the table goes round.</summary>
+    public static int TitledBoards => PictureOfBoard.Length;
+
+    /// <summary>The lowest board id showing each picture, in picture order: one board of every picture.</summary>
+    public static IReadOnlyList<int> FirstBoardOfEachPicture { get; } =
+        Enumerable.Range(0, Pictures.Length).Select(p => Array.IndexOf(PictureOfBoard, p)).ToArray();
+
     /// <summary>How many distinct pictures there are.</summary>
     public static int Count => Pictures.Length;
 
     /// <summary>The names of the pictures, in board-id order.</summary>
     public static IEnumerable<string> Names => Pictures.Select(p => p.Name);
 
-    /// <summary>Which picture a board id shows (negative ids count back from the last).</summary>
-    public static int PictureIndex(int boardId) => ((boardId % Pictures.Length) + Pictures.Length) % Pictures.Length;
+    /// <summary>Which picture a board id shows (negative ids count back from the end of the table).</summary>
+    public static int PictureIndex(int boardId) => PictureOfBoard[((boardId % PictureOfBoard.Length) + PictureOfBoard.Length) % PictureOfBoard.Length];
 
     /// <summary>The picture's name, for titles and cards ("Sea", "Night" ...).</summary>
     public static string NameOf(int boardId) => Pictures[PictureIndex(boardId)].Name;
