@@ -40,7 +40,7 @@ public sealed class AddLicensesText : Component
         ["Graphics_18"] = "https://dejavu-fonts.github.io",
         ["Graphics_19"] = "https://openfontlicense.org",
         ["Graphics_20"] = "https://www.freedesktop.org/wiki/Software/fontconfig/",
-        ["Graphics_21"] = "https://learn.microsoft.com/typography/opentype/spec/",
+        ["Graphics_21"] = "https://learn.microsoft.com/typography/opentype/",
         ["Graphics_22"] = "https://www.unicode.org/reports/tr9/",
         ["Graphics_23"] = "https://www.unicode.org/charts/PDF/UFE70.pdf",
         ["Graphics_24"] = "https://cldr.unicode.org",
