@@ -85,6 +85,7 @@ internal sealed class ScriptRunner(List<ScriptCommand> commands, Engine engine, 
                 break;
             default:
                 backend.ScriptedPointer = new PointerSample(_to, false);
+                Log.Info($"Script line {click.Line}: clicked {click.ObjectName}");
                 Next();
                 break;
         }
