@@ -30,6 +30,8 @@ public class SoundSwitchTests
                 var icon = SceneObject.Create("Icon", root).AddComponent<Image>();
                 button = SceneObject.Create("ButtonMusic", root).AddComponent<MusicSettingsManager>(m => m.Icon = icon);
             });
+            // The loop is made over the player's first frames, then it plays.
+            stage.Game.FramesUntil(() => SoundLibrary.IsMusicLoopReady);
             stage.Frames(2);
             Assert.True(music.IsPlaying);
             Assert.Equal(1f, button.Icon!.Color.A);
@@ -93,6 +95,7 @@ public class SoundSwitchTests
     {
         using var stage = new PresentationStage();
         stage.Open(_ => BackgroundMusicManager.CreatePlayer(), "Menu");
+        stage.Game.FramesUntil(() => SoundLibrary.IsMusicLoopReady);
         stage.Frames(3);
         var first = SceneObject.FindWithTag(BackgroundMusicManager.PlayerTag);
 
