@@ -1,4 +1,5 @@
 using System.Numerics;
+using WordSearch.Game.Persistence;
 using WordSearch.Platform;
 using WordSearch.Platform.Backends;
 using WordSearch.Platform.Scenes;
@@ -20,6 +21,8 @@ public sealed class HeadlessGame : IDisposable
         Directory.CreateDirectory(DataFolder);
         DataDirectory.Override(DataFolder);
         PreferenceStore.Shared = new PreferenceStore(Path.Combine(DataFolder, PreferenceStore.FileName));
+        // The save files follow the new folder, and nothing read by an earlier test is held.
+        DataSaveManager.ResetForTests();
         SceneRegistry.Clear();
         Backend = new HeadlessBackend(width, height);
         Engine = new Engine(Backend);
