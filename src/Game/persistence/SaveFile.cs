@@ -16,6 +16,9 @@ internal static class SaveFile
     /// </summary>
     public const long MaxFileBytes = 256 << 10;
 
+    // Files read again and again (the board file is read on every access) are reported once until replaced.
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
     public static T Read<T>(string path, Func<Stream, T> decode, Func<T> createNew)
     {
         var info = new FileInfo(path);
@@ -32,7 +35,7 @@ internal static class SaveFile
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The next save of this file replaces it; the log keeps a trace of what was lost.
-            Log.Warning($"Save file {path} is unreadable, starting from a new record: {e.Message}");
+            if (Reported.Add(path)) Log.Warning($"Save file {path} is unreadable, starting from a new record: {e.Message}");
             return createNew();
         }
     }
@@ -43,5 +46,6 @@ internal static class SaveFile
         using var buffer = new MemoryStream();
         encode(buffer, root);
         AtomicFile.Write(path, stream => stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length));
+        Reported.Remove(path);
     }
 }
