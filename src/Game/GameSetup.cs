@@ -1,4 +1,5 @@
 using WordSearch.Game.Persistence;
+using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Scenes;
 using WordSearch.Game.Text;
 using WordSearch.Platform;
@@ -19,10 +20,15 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Work that needs no window, run while the window opens: reading the string tables and finding
-    /// the installed fonts of the language. Touches nothing the window's thread uses meanwhile.
+    /// Work that needs no window, run while the window opens: reading the string tables, finding the
+    /// installed fonts of the language and making the sound effects. Touches nothing the window's
+    /// thread uses meanwhile.
     /// </summary>
-    public static void WarmUp() => GameLanguage.LoadTablesAndFonts();
+    public static void WarmUp()
+    {
+        GameLanguage.LoadTablesAndFonts();
+        SoundLibrary.PreloadEffects();
+    }
 
     /// <summary>Once the engine runs: the languages with their fonts, then the scenes.</summary>
     public static void Start(Engine engine)

@@ -82,11 +82,20 @@ public static class SoundLibrary
     }
 
     /// <summary>Every clip, made now if not yet made.</summary>
-    public static IEnumerable<AudioClip> All =>
+    public static IEnumerable<AudioClip> All => Effects.Append(MusicLoop);
+
+    /// <summary>Every clip but the music loop, made now if not yet made.</summary>
+    public static IEnumerable<AudioClip> Effects =>
         LetterSelection
             .Concat(Fireworks)
             .Concat([Blip, BaseWordRevealed, BonusWordRevealed, BoardStart, LetterDisappear, FinishDotHit, LevelUp, Gift,
-                ButtonClick, ChangeSound, Tick1, Tick2, Fail, Freeze, IceBreak, StarEarned, Bomb, MusicLoop]);
+                ButtonClick, ChangeSound, Tick1, Tick2, Fail, Freeze, IceBreak, StarEarned, Bomb]);
+
+    /// <summary>Makes the sound effects now; safe on a thread of its own, every clip being made once.</summary>
+    public static void PreloadEffects()
+    {
+        foreach (var _ in Effects) { }
+    }
 
     /// <summary>Makes every clip at once (at start, so that no sound is made in the middle of play).</summary>
     public static void Preload()
