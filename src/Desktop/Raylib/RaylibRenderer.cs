@@ -104,14 +104,7 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         Rlgl.End();
     }
 
-    private static Vector2 Place(in DrawCommand c, Vector2 local) => c.Center + Rotate(local, c.Rotation);
-
-    private static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0) return v;
-        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
-        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
-    }
+    private static Vector2 Place(in DrawCommand c, Vector2 local) => c.Center + WordSearch.Platform.Scenes.Transform.Rotate(local, c.Rotation);
 
     private void Vertex(Vector2 world, RlColor color)
     {

@@ -1,8 +1,7 @@
-using System.Text.Json;
+using WordSearch.Game.Board;
 using WordSearch.Game.Persistence;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Services;
-using WordSearch.Platform.Storage;
 using WordSearch.Platform.Text;
 
 namespace WordSearch.Game.Text;
@@ -49,27 +48,8 @@ public static class GameLanguage
         foreach (var table in LocalizationService.Shared.GetTables(effective))
             foreach (var entry in table.Entries)
                 if (entry.Text is { } text) texts.Add(text);
-        texts.AddRange(WordsOf(effective.Code));
+        // The same cached list the boards of this language play with.
+        texts.AddRange(WordListLoader.GetWordsInPlay(effective.Code));
         LanguageFonts.Apply(effective.Code, texts);
-    }
-
-    private static IEnumerable<string> WordsOf(string code)
-    {
-        var json = Resources.LoadText("Words/" + code);
-        if (json is null) return [];
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            return document.RootElement.EnumerateArray()
-                .Select(e => e.TryGetProperty("Word", out var word) ? word.GetString() : null)
-                .Where(w => w is not null)
-                .Select(w => w!)
-                .ToList();
-        }
-        catch (JsonException e)
-        {
-            Log.Warning($"Word list of {code} could not be read for its glyphs: {e.Message}");
-            return [];
-        }
     }
 }

@@ -120,7 +120,8 @@ public sealed class Transform
         Size = other.Size;
     }
 
-    internal static Vector2 Rotate(Vector2 v, float degrees)
+    /// <summary>A vector turned counter-clockwise by the given degrees.</summary>
+    public static Vector2 Rotate(Vector2 v, float degrees)
     {
         if (degrees == 0) return v;
         var radians = degrees * MathF.PI / 180f;
