@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using WordSearch.Platform;
-using WordSearch.Platform.Backends;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core;
+using WordSearch.Core.Backends;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Bench;

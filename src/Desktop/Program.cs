@@ -1,7 +1,9 @@
 using WordSearch.Desktop.CommandLine;
 using WordSearch.Desktop.Raylib;
+using WordSearch.Desktop.SystemFonts;
 using WordSearch.Game;
-using WordSearch.Platform;
+using WordSearch.Game.Text;
+using WordSearch.Core;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 
@@ -43,7 +45,11 @@ public static class Program
 
         GameSetup.Prepare(options.Language);
         // Opening a GL window takes a good part of a second; the tables and fonts are read meanwhile.
-        var warmUp = Task.Run(GameSetup.WarmUp);
+        var warmUp = Task.Run(() =>
+        {
+            GameSetup.WarmUp();
+            FontCatalog.ChainFor(GameLanguage.StartFace());
+        });
         using var backend = new RaylibBackend(options.Width, options.Height, "Word Search");
         warmUp.Wait();
         var engine = new Engine(backend);

@@ -2,8 +2,8 @@ using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Scenes;
 using WordSearch.Game.Text;
-using WordSearch.Platform;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 
@@ -20,13 +20,12 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Work that needs no window, run while the window opens: reading the string tables, finding the
-    /// installed fonts of the language and making the sound effects. Touches nothing the window's
-    /// thread uses meanwhile.
+    /// Work that needs no window, run while the window opens: reading the string tables and making the
+    /// sound effects. Touches nothing the window's thread uses meanwhile.
     /// </summary>
     public static void WarmUp()
     {
-        GameLanguage.LoadTablesAndFonts();
+        GameLanguage.LoadTables();
         SoundLibrary.PreloadEffects();
     }
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using WordSearch.Desktop.Raylib;
-using WordSearch.Platform;
-using WordSearch.Platform.Input;
+using WordSearch.Core;
+using WordSearch.Core.Input;
 using WordSearch.Platform.Services;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Desktop.CommandLine;
 

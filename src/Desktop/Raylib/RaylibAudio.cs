@@ -1,5 +1,5 @@
 using Raylib_cs;
-using WordSearch.Platform.Audio;
+using WordSearch.Core.Audio;
 using WordSearch.Platform.Services;
 using static Raylib_cs.Raylib;
 

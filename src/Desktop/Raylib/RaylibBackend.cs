@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Backends;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Backends;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Text;
 using static Raylib_cs.Raylib;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Desktop.Raylib;
 

@@ -4,6 +4,7 @@ using Raylib_cs;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Text;
 using static Raylib_cs.Raylib;
+using WordSearch.Desktop.SystemFonts;
 
 namespace WordSearch.Desktop.Raylib;
 
@@ -56,6 +57,8 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
     public float Ascent(string face) => Baseline;
 
     public void Require(string face, IEnumerable<int> codepoints) => Face(face).Add(codepoints);
+
+    public IReadOnlyList<int> Missing(string face, IEnumerable<int> codepoints) => FontCatalog.ChainFor(face).Missing(codepoints);
 
     public bool TryGetAtlasGlyph(string face, int codepoint, out Texture2D texture, out Rectangle source)
     {

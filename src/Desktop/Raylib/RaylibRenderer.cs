@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using static Raylib_cs.Raylib;
 using GameColor = WordSearch.Platform.Drawing.Color;
 using RlColor = Raylib_cs.Color;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Desktop.Raylib;
 
@@ -104,7 +105,7 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         Rlgl.End();
     }
 
-    private static Vector2 Place(in DrawCommand c, Vector2 local) => c.Center + WordSearch.Platform.Scenes.Transform.Rotate(local, c.Rotation);
+    private static Vector2 Place(in DrawCommand c, Vector2 local) => c.Center + WordSearch.Core.Scenes.Transform.Rotate(local, c.Rotation);
 
     private void Vertex(Vector2 world, RlColor color)
     {

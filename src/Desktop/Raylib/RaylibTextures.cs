@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using static Raylib_cs.Raylib;
-using GameTexture = WordSearch.Platform.Drawing.Texture;
+using GameTexture = WordSearch.Core.Drawing.Texture;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Desktop.Raylib;
 

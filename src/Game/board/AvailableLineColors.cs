@@ -1,5 +1,6 @@
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Board;
 

@@ -5,10 +5,10 @@ using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Puzzle;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Board;

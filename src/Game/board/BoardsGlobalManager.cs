@@ -1,5 +1,5 @@
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Board;

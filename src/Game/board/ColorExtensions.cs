@@ -1,4 +1,5 @@
 using System.Globalization;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Board;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
-using WordSearch.Platform.Audio;
+using WordSearch.Core.Audio;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using ProgressBar = WordSearch.Game.Progression.PointsProgressBar;
 
 namespace WordSearch.Game.Board;

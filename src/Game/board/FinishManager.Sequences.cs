@@ -3,8 +3,9 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Modes;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Services;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Board;
 

@@ -3,8 +3,8 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Services;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Animation;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Animation;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Board;

@@ -1,3 +1,4 @@
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Board;

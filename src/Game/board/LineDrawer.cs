@@ -1,10 +1,11 @@
 using System.Numerics;
 using System.Text;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Animation;
+using WordSearch.Core.Animation;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Board;
 

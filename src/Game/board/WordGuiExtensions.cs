@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Board;
 

@@ -7,11 +7,12 @@ using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Scenes;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Board;
 

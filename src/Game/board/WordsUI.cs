@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Board;
 

@@ -1,4 +1,4 @@
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Powers;
 

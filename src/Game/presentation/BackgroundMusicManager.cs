@@ -1,6 +1,6 @@
 using WordSearch.Game.Presentation.Audio;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Presentation;
 

@@ -1,4 +1,4 @@
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 
 namespace WordSearch.Game.Presentation;
 

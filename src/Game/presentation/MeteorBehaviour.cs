@@ -1,5 +1,5 @@
 using System.Numerics;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Presentation;

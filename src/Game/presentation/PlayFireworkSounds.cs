@@ -1,5 +1,5 @@
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Presentation;

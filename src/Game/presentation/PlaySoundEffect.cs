@@ -1,5 +1,5 @@
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Presentation;
 

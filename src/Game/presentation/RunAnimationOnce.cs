@@ -1,5 +1,5 @@
-using WordSearch.Platform.Animation;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Animation;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Presentation;

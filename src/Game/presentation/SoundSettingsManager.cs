@@ -1,5 +1,5 @@
 using WordSearch.Game.Persistence;
-using WordSearch.Platform.Audio;
+using WordSearch.Core.Audio;
 
 namespace WordSearch.Game.Presentation;
 

@@ -1,6 +1,7 @@
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Presentation;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using WordSearch.Game.Board;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Presentation;
 

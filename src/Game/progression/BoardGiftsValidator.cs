@@ -1,5 +1,5 @@
 using WordSearch.Game.Persistence;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Progression;
 

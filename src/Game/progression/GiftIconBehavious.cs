@@ -4,11 +4,12 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Progression;
 

@@ -3,11 +3,12 @@ using WordSearch.Game.Board;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
+using WordSearch.Core.Localization;
 
 namespace WordSearch.Game.Progression;
 

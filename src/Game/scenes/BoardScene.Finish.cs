@@ -6,10 +6,11 @@ using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Progression;
 using WordSearch.Game.Scenes.Gifts;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Input;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Input;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
+using WordSearch.Core.Localization;
 
 namespace WordSearch.Game.Scenes;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Presentation.Audio;
-using WordSearch.Platform.Animation;
-using WordSearch.Platform.Audio;
+using WordSearch.Core.Animation;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Scenes;
 

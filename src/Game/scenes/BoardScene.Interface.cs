@@ -3,9 +3,10 @@ using WordSearch.Game.Board;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Animation;
+using WordSearch.Core.Animation;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Scenes;
 

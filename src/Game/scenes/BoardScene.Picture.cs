@@ -1,5 +1,5 @@
 using WordSearch.Game.Scenes.Pictures;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Scenes;
 

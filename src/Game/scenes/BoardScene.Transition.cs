@@ -1,8 +1,9 @@
 using System.Numerics;
 using WordSearch.Game.Board;
-using WordSearch.Platform.Animation;
+using WordSearch.Core.Animation;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Scenes;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Scenes;
 

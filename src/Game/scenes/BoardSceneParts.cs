@@ -1,5 +1,5 @@
 using WordSearch.Game.Board;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Scenes;
 

@@ -6,10 +6,12 @@ using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Scenes.Menu;
 using WordSearch.Game.Services;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Drawing;
+using WordSearch.Core;
 
 namespace WordSearch.Game.Scenes;
 

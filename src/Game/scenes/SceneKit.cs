@@ -1,8 +1,9 @@
 using System.Numerics;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Text;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services.Analytics;
 using WordSearch.Platform.Storage;
 

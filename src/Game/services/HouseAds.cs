@@ -1,6 +1,7 @@
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Services.Ads;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Services;
 

@@ -15,21 +15,27 @@ public static class GameLanguage
 {
     private static bool _tablesLoaded;
 
-    /// <summary>Reads the string tables and finds the fonts of the stored language (no window needed); done once.</summary>
-    public static void LoadTablesAndFonts()
+    /// <summary>Reads the string tables (no window needed); done once.</summary>
+    public static void LoadTables()
     {
         if (_tablesLoaded) return;
         GlobalHelpers.InitializeLocalization();
         _tablesLoaded = true;
+    }
+
+    /// <summary>The face the game will start with: that of the stored language, else of the shown one.</summary>
+    public static string StartFace()
+    {
+        LoadTables();
         var code = DataSaveManager.GetLanguageCode();
         var locale = LocalizationService.Shared.FindLocale(code) ?? LocalizationService.Shared.EffectiveLocale;
-        if (locale is not null) FontCatalog.ChainFor(LanguageFonts.FaceFor(locale.Code));
+        return LanguageFonts.FaceFor(locale?.Code);
     }
 
     /// <summary>Loads the languages, follows language changes with the right fonts, and selects the stored language.</summary>
     public static void Initialize()
     {
-        LoadTablesAndFonts();
+        LoadTables();
         // What a warm-up read is used once; a later start (a test's) reads the tables anew.
         _tablesLoaded = false;
         var localization = LocalizationService.Shared;

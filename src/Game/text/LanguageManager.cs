@@ -1,8 +1,9 @@
 using WordSearch.Game.Persistence;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Text;
 

@@ -1,6 +1,6 @@
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Text;

@@ -19,4 +19,6 @@ public sealed class FallbackFontMetrics : IFontBackend
     public float Ascent(string face) => 0.95f;
 
     public void Require(string face, IEnumerable<int> codepoints) { }
+
+    public IReadOnlyList<int> Missing(string face, IEnumerable<int> codepoints) => [];
 }

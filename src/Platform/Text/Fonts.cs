@@ -8,6 +8,12 @@ public static class Fonts
     /// <summary>The face of Latin, Greek and Cyrillic texts.</summary>
     public const string Sans = "Sans";
 
+    /// <summary>The faces of the scripts that need fonts of their own.</summary>
+    public const string Arabic = "Arabic";
+    public const string Thai = "Thai";
+    public const string Japanese = "Japanese";
+    public const string Korean = "Korean";
+
     /// <summary>The face of texts that name no face of their own; the languages set it per script.</summary>
     public static string DefaultFace
     {

@@ -17,6 +17,9 @@ public interface IFontBackend
 
     /// <summary>Makes sure these characters can be drawn (a glyph atlas may be rebuilt).</summary>
     void Require(string face, IEnumerable<int> codepoints);
+
+    /// <summary>Those of the characters that no font of the face has, in the order given.</summary>
+    IReadOnlyList<int> Missing(string face, IEnumerable<int> codepoints);
 }
 
 /// <summary>

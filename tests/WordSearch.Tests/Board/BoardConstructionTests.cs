@@ -5,9 +5,10 @@ using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Puzzle;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Services;
 using WordSearch.Tests.Support;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Tests.Board;
 

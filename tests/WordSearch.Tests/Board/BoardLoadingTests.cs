@@ -3,12 +3,13 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Scenes;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Services.Analytics;
 using WordSearch.Tests.Support;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 

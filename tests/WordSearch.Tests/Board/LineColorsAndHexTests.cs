@@ -1,6 +1,7 @@
 using WordSearch.Game.Board;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Persistence;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Tests.Support;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 

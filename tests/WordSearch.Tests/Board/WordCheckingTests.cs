@@ -5,10 +5,11 @@ using WordSearch.Game.Modes;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
-using WordSearch.Platform.Animation;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Animation;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Tests.Support;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 

@@ -1,8 +1,9 @@
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Text;
 using WordSearch.Tests.Support;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 

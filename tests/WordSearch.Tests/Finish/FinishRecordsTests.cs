@@ -4,7 +4,7 @@ using WordSearch.Game.Events;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Services;
 using WordSearch.Platform.Services;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services.Ads;
 using WordSearch.Tests.Screens;
 using WordSearch.Tests.Support;

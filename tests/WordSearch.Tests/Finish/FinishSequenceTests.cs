@@ -3,9 +3,10 @@ using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Progression;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Tests.Support;
+using WordSearch.Core;
 
 namespace WordSearch.Tests.Finish;
 

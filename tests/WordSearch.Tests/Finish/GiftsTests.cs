@@ -7,11 +7,12 @@ using WordSearch.Game.Scenes.Gifts;
 using WordSearch.Game.Text;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Storage;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Tests.Support;
 using static WordSearch.Tests.Finish.LevelTable;
+using WordSearch.Core;
 
 namespace WordSearch.Tests.Finish;
 

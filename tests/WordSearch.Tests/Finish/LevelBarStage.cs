@@ -1,8 +1,8 @@
 using WordSearch.Game.Board;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Progression;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Finish;

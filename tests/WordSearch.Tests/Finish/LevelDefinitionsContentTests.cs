@@ -3,7 +3,7 @@ using WordSearch.Game.Progression;
 using WordSearch.Game.Scenes.Gifts;
 using WordSearch.Game.Scenes.Pictures;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Storage;
 using WordSearch.Tests.Support;

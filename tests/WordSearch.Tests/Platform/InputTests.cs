@@ -1,7 +1,7 @@
 using System.Numerics;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Platform;

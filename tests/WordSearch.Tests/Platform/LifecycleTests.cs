@@ -1,5 +1,6 @@
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Tests.Support;
+using WordSearch.Core;
 
 namespace WordSearch.Tests.Platform;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Tests.Support;
 

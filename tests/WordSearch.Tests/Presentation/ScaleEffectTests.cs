@@ -1,7 +1,7 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Presentation;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Tests.Presentation;
 

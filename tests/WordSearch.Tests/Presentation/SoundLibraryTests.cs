@@ -1,5 +1,5 @@
 using WordSearch.Game.Presentation.Audio;
-using WordSearch.Platform.Audio;
+using WordSearch.Core.Audio;
 
 namespace WordSearch.Tests.Presentation;
 

@@ -1,10 +1,11 @@
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Presentation.Audio;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Storage;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Presentation;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Presentation;
 

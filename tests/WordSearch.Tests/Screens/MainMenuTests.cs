@@ -3,10 +3,12 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Input;
+using WordSearch.Core.Input;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Drawing;
+using WordSearch.Core;
 
 namespace WordSearch.Tests.Screens;
 

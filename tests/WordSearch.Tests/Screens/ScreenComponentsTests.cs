@@ -1,5 +1,5 @@
 using WordSearch.Game.Presentation;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 
 namespace WordSearch.Tests.Screens;
 

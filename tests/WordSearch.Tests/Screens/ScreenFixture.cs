@@ -2,12 +2,13 @@ using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Scenes;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 using WordSearch.Tests.Support;
+using WordSearch.Core;
 
 namespace WordSearch.Tests.Screens;
 
@@ -54,7 +55,7 @@ public sealed class ScreenFixture : IDisposable
         Game.Engine.Roots.SelectMany(r => r.SelfAndDescendants()).FirstOrDefault(o => o.Name == name)
         ?? throw new Xunit.Sdk.XunitException($"no object named {name}");
 
-    public void Click(string name) => Find(name).GetComponent<WordSearch.Platform.Input.Button>()!.Click();
+    public void Click(string name) => Find(name).GetComponent<WordSearch.Core.Input.Button>()!.Click();
 
     public void ClearLog() => _log.Clear();
 

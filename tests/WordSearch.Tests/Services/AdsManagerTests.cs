@@ -1,7 +1,7 @@
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Tests.Screens;
 
 namespace WordSearch.Tests.Services;

@@ -2,7 +2,7 @@ using System.Text.Json;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services.Analytics;
 using WordSearch.Tests.Screens;
 

@@ -1,11 +1,12 @@
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services.Ads;
 using WordSearch.Tests.Screens;
+using WordSearch.Core;
 
 namespace WordSearch.Tests.Services;
 

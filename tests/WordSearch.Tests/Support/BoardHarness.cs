@@ -8,7 +8,7 @@ using WordSearch.Game.Presentation;
 using WordSearch.Game.Scenes;
 using WordSearch.Game.Text;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 

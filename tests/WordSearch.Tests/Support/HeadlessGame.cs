@@ -1,8 +1,8 @@
 using System.Numerics;
 using WordSearch.Game.Persistence;
-using WordSearch.Platform;
-using WordSearch.Platform.Backends;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core;
+using WordSearch.Core.Backends;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 

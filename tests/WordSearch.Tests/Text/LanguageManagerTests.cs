@@ -1,9 +1,10 @@
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using Xunit;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Text;
 

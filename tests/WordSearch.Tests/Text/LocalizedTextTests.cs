@@ -1,9 +1,10 @@
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using Xunit;
+using WordSearch.Core.Localization;
 
 namespace WordSearch.Tests.Text;
 

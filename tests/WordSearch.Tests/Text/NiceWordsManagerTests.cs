@@ -1,7 +1,7 @@
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using Xunit;
 
 namespace WordSearch.Tests.Text;

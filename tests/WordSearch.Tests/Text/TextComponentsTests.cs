@@ -1,7 +1,7 @@
 using System.Globalization;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using Xunit;
 
 namespace WordSearch.Tests.Text;

@@ -1,5 +1,5 @@
-using WordSearch.Platform;
-using WordSearch.Platform.Backends;
+using WordSearch.Core;
+using WordSearch.Core.Backends;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;

@@ -1,4 +1,4 @@
-using WordSearch.Platform.Audio;
+using WordSearch.Core.Audio;
 
 namespace WordSearch.Game.Presentation.Audio;
 
@@ -69,13 +69,13 @@ public static class SoundLibrary
     /// Makes the music loop a bar per frame (a timed sequence for the music player), so that the menu's
     /// first frames do not wait for it.
     /// </summary>
-    public static IEnumerator<WordSearch.Platform.Scenes.Wait?> PrepareMusicLoop()
+    public static IEnumerator<WordSearch.Core.Scenes.Wait?> PrepareMusicLoop()
     {
         if (_musicLoop is not null) yield break;
         var rendering = new MusicScore.Rendering();
         while (rendering.RenderNextBar())
         {
-            yield return WordSearch.Platform.Scenes.Wait.NextFrame;
+            yield return WordSearch.Core.Scenes.Wait.NextFrame;
             if (_musicLoop is not null) yield break;
         }
         _musicLoop ??= new AudioClip(MusicLoopName, rendering.Finish());

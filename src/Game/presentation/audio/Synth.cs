@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using WordSearch.Platform.Audio;
+using WordSearch.Core.Audio;
 
 namespace WordSearch.Game.Presentation.Audio;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using WordSearch.Platform;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Presentation;

@@ -1,8 +1,9 @@
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Services;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
+using WordSearch.Core;
 
 namespace WordSearch.Game.Presentation;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Presentation;
 

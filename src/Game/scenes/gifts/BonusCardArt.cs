@@ -1,4 +1,5 @@
 using System.Numerics;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Scenes.Gifts;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using WordSearch.Game.Presentation;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Scenes.Gifts;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Progression;
-using WordSearch.Platform.Audio;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
 
 namespace WordSearch.Game.Scenes.Gifts;
 

@@ -3,10 +3,10 @@ using WordSearch.Game.Persistence;
 using WordSearch.Game.Progression;
 using WordSearch.Game.Scenes.Pictures;
 using WordSearch.Game.Text;
-using WordSearch.Platform;
-using WordSearch.Platform.Backends;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core;
+using WordSearch.Core.Backends;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 

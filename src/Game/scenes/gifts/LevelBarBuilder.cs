@@ -2,10 +2,12 @@ using System.Numerics;
 using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Progression;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
+using WordSearch.Platform.Drawing;
+using WordSearch.Core.Localization;
 
 namespace WordSearch.Game.Scenes.Gifts;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Text;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Scenes.Menu;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Text;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
 using WordSearch.Platform.Text;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Scenes.Menu;
 

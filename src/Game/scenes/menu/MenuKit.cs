@@ -1,11 +1,13 @@
 using System.Numerics;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Presentation.Audio;
-using WordSearch.Platform.Audio;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Input;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
+using WordSearch.Platform.Drawing;
+using WordSearch.Core.Localization;
 
 namespace WordSearch.Game.Scenes.Menu;
 

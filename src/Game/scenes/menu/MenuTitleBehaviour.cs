@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using WordSearch.Platform.Drawing;
+using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Scenes;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Scenes.Menu;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using WordSearch.Game.Presentation;
-using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Scenes;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
 using static WordSearch.Game.Scenes.Pictures.PictureKit;
 using static WordSearch.Game.Scenes.Pictures.PictureProps;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Scenes.Pictures;
 

@@ -1,5 +1,6 @@
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Text;
+using WordSearch.Desktop.SystemFonts;
 
 namespace WordSearch.Tests.Text.Fonts;
 
@@ -76,10 +77,10 @@ public sealed class FontChainTests : IDisposable
         var expected = new Dictionary<string, FontFile>
         {
             [WordSearch.Platform.Text.Fonts.Sans] = new(InstalledFonts.NotoSans),
-            [FontCatalog.Arabic] = new(InstalledFonts.NotoSansArabic),
-            [FontCatalog.Thai] = new(InstalledFonts.NotoSansThai),
-            [FontCatalog.Japanese] = new(InstalledFonts.NotoSansCjk, 0),
-            [FontCatalog.Korean] = new(InstalledFonts.NotoSansCjk, 1),
+            [WordSearch.Platform.Text.Fonts.Arabic] = new(InstalledFonts.NotoSansArabic),
+            [WordSearch.Platform.Text.Fonts.Thai] = new(InstalledFonts.NotoSansThai),
+            [WordSearch.Platform.Text.Fonts.Japanese] = new(InstalledFonts.NotoSansCjk, 0),
+            [WordSearch.Platform.Text.Fonts.Korean] = new(InstalledFonts.NotoSansCjk, 1),
         };
         foreach (var (face, first) in expected)
         {

@@ -1,10 +1,12 @@
 using System.Text.Json;
-using WordSearch.Platform;
-using WordSearch.Platform.Backends;
+using WordSearch.Core;
+using WordSearch.Core.Backends;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Text;
 using FontFaces = WordSearch.Platform.Text.Fonts;
+using WordSearch.Desktop.SystemFonts;
+using WordSearch.Game.Text;
 
 namespace WordSearch.Tests.Text.Fonts;
 
@@ -27,11 +29,11 @@ public sealed class LanguageFontsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ar", FontCatalog.Arabic)]
-    [InlineData("ar-EG", FontCatalog.Arabic)]
-    [InlineData("th", FontCatalog.Thai)]
-    [InlineData("ja", FontCatalog.Japanese)]
-    [InlineData("KO", FontCatalog.Korean)]
+    [InlineData("ar", FontFaces.Arabic)]
+    [InlineData("ar-EG", FontFaces.Arabic)]
+    [InlineData("th", FontFaces.Thai)]
+    [InlineData("ja", FontFaces.Japanese)]
+    [InlineData("KO", FontFaces.Korean)]
     [InlineData("ru", FontFaces.Sans)]
     [InlineData("el", FontFaces.Sans)]
     [InlineData("en", FontFaces.Sans)]
@@ -45,9 +47,9 @@ public sealed class LanguageFontsTests : IDisposable
     {
         LanguageFonts.Apply("ja", ["はい", "いいえ 12", "はい"]);
 
-        Assert.Equal(FontCatalog.Japanese, FontFaces.DefaultFace);
+        Assert.Equal(FontFaces.Japanese, FontFaces.DefaultFace);
         var (face, codepoints) = Assert.Single(_fonts.Requests);
-        Assert.Equal(FontCatalog.Japanese, face);
+        Assert.Equal(FontFaces.Japanese, face);
         Assert.Equal("12いえは ".EnumerateRunes().Select(r => r.Value).Order(), codepoints);
     }
 
@@ -108,7 +110,7 @@ public sealed class LanguageFontsTests : IDisposable
 
     private void Record(LogLevel level, string message) => _log.Add((level, message));
 
-    /// <summary>A font backend that only notes what it is asked to make ready.</summary>
+    /// <summary>A font backend that notes what it is asked to make ready and asks the installed fonts what they lack.</summary>
     private sealed class RecordingFonts : IFontBackend
     {
         public List<(string Face, List<int> Codepoints)> Requests { get; } = [];
@@ -120,5 +122,8 @@ public sealed class LanguageFontsTests : IDisposable
         public float Ascent(string face) => 0.9f;
 
         public void Require(string face, IEnumerable<int> codepoints) => Requests.Add((face, codepoints.ToList()));
+
+        // What the installed fonts lack, as the window's backend tells it.
+        public IReadOnlyList<int> Missing(string face, IEnumerable<int> codepoints) => FontCatalog.ChainFor(face).Missing(codepoints);
     }
 }

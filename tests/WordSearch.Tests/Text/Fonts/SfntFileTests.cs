@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using WordSearch.Platform.Text;
+using WordSearch.Desktop.SystemFonts;
 
 namespace WordSearch.Tests.Text.Fonts;
 

@@ -1,0 +1,89 @@
+using System.Numerics;
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Platform.Text;
+
+namespace WordSearch.Core.Backends;
+
+/// <summary>
+/// A backend without a window, for tests and benchmarks: a manual clock that advances a fixed step per
+/// frame, a pointer and keys moved by code, and the draw calls of each frame kept for inspection.
+/// </summary>
+public sealed class HeadlessBackend : IPlatformBackend
+{
+    private readonly HashSet<Key> _keysThisFrame = [];
+    private readonly HashSet<Key> _queuedKeys = [];
+    private readonly SilentAudioDevice _audio;
+    private readonly HeadlessTextures _textures = new();
+    private double _time;
+
+    public HeadlessBackend(int width = 540, int height = 960)
+    {
+        WindowWidth = width;
+        WindowHeight = height;
+        _audio = new SilentAudioDevice(() => _time);
+    }
+
+    /// <summary>Seconds the clock advances at each frame.</summary>
+    public double FrameSeconds { get; set; } = 1.0 / 60.0;
+
+    public double RealTimeSeconds => _time;
+    public int WindowWidth { get; set; }
+    public int WindowHeight { get; set; }
+    public bool IsFocused { get; set; } = true;
+    public bool IsMinimized { get; set; }
+    public bool CloseRequested { get; set; }
+
+    /// <summary>Where the pointer is, in window pixels, and whether it is held.</summary>
+    public PointerSample Pointer { get; set; }
+
+    public IAudioDevice Audio => _audio;
+    public SilentAudioDevice SilentAudio => _audio;
+    public IFontBackend Fonts { get; set; } = FallbackFontMetrics.Instance;
+    public ITextureFactory Textures => _textures;
+
+    /// <summary>The last frame's draw calls.</summary>
+    public DrawList? LastFrame { get; private set; }
+    public int FramesPresented { get; private set; }
+    /// <summary>When false, frames are not copied (benchmarks).</summary>
+    public bool RecordFrames { get; set; } = true;
+
+    public int TargetFrameRate { get; private set; } = 60;
+
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+
+    /// <summary>Moves the clock by hand (the next frame adds its own step on top).</summary>
+    public void Advance(double seconds) => _time += seconds;
+
+    /// <summary>Presses a key for the next frame.</summary>
+    public void PressKey(Key key) => _queuedKeys.Add(key);
+
+    /// <summary>Puts the pointer on a world point (through the current camera) and sets whether it is held.</summary>
+    public void SetPointerWorld(Vector2 world, bool down) => Pointer = new PointerSample(Camera.WorldToScreen(world), down);
+
+    public void BeginFrame()
+    {
+        _time += FrameSeconds;
+        _keysThisFrame.Clear();
+        _keysThisFrame.UnionWith(_queuedKeys);
+        _queuedKeys.Clear();
+    }
+
+    public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
+
+    public void Present(DrawList drawList, CameraView view)
+    {
+        FramesPresented++;
+        if (RecordFrames) LastFrame = drawList.Snapshot();
+    }
+
+    public void Dispose() { }
+
+    private sealed class HeadlessTextures : ITextureFactory
+    {
+        private int _next;
+        public Texture FromPixels(int width, int height, ReadOnlySpan<byte> rgba) => new(++_next, width, height);
+        public Texture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw) => new(++_next, width, height);
+    }
+}

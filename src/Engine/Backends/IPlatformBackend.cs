@@ -1,0 +1,45 @@
+using WordSearch.Core.Audio;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Platform.Text;
+
+namespace WordSearch.Core.Backends;
+
+/// <summary>
+/// What a backend gives the engine: a real-time clock, the window, pointer and keys, a place to draw,
+/// sound, glyphs and textures. The raylib window and the headless test backend both implement it;
+/// the game cannot tell them apart.
+/// </summary>
+public interface IPlatformBackend : IDisposable
+{
+    /// <summary>Monotonic real time in seconds.</summary>
+    double RealTimeSeconds { get; }
+
+    /// <summary>Window size in logical pixels.</summary>
+    int WindowWidth { get; }
+    int WindowHeight { get; }
+
+    bool IsFocused { get; }
+    bool IsMinimized { get; }
+
+    /// <summary>The player closed the window.</summary>
+    bool CloseRequested { get; }
+
+    void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>Reads input for the frame that starts.</summary>
+    void BeginFrame();
+
+    /// <summary>The pointer in window pixels, as read by <see cref="BeginFrame"/>.</summary>
+    PointerSample Pointer { get; }
+
+    /// <summary>True when the key went down since the previous frame.</summary>
+    bool IsKeyPressed(Key key);
+
+    /// <summary>Draws a frame's commands through the camera and shows it.</summary>
+    void Present(DrawList drawList, CameraView view);
+
+    IAudioDevice Audio { get; }
+    IFontBackend Fonts { get; }
+    ITextureFactory Textures { get; }
+}

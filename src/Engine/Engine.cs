@@ -1,0 +1,164 @@
+using System.Numerics;
+using WordSearch.Core.Backends;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
+using WordSearch.Platform.Services;
+
+namespace WordSearch.Core;
+
+/// <summary>
+/// Runs the game one frame at a time on a backend. A frame, in order: the clock; pause notices;
+/// starts; fixed steps (with their sequences); pointer presses, drags and releases; starts of what
+/// input created; updates; sequences; destructions; drawing; end-of-frame sequences; destructions;
+/// and a requested scene load.
+/// </summary>
+public sealed class Engine
+{
+    private readonly PointerDispatcher _pointer = new();
+    private readonly DrawList _drawList = new();
+    private List<Renderer> _sorted = [];
+    private int _sortedComponentsVersion = -1;
+    private int _sortedOrderVersion = -1;
+    private bool _paused;
+
+    public Engine(IPlatformBackend backend)
+    {
+        Backend = backend;
+        Clock = new GameClock();
+        World = new World(Clock);
+        Current = this;
+        Renderer.OrderVersion++;
+    }
+
+    /// <summary>The engine the statics of the platform act on.</summary>
+    public static Engine? Current { get; private set; }
+
+    public IPlatformBackend Backend { get; }
+    public GameClock Clock { get; }
+    internal World World { get; }
+
+    /// <summary>The scene now shown ("" before the first load).</summary>
+    public string ActiveSceneName { get; private set; } = "";
+    internal string? PendingScene { get; set; }
+
+    /// <summary>The pointer as sampled at the start of this frame (window pixels).</summary>
+    public PointerSample Pointer { get; private set; }
+
+    /// <summary>The commands of the last drawn frame.</summary>
+    public DrawList LastDrawList => _drawList;
+
+    /// <summary>Set by the game to end the program after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after each frame (the layout dump and scripts hook in here).</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Raised after a scene was built and woken.</summary>
+    public event Action<string>? SceneLoaded;
+
+    internal static Engine RequireCurrent() => Current ?? throw new InvalidOperationException("No engine is running");
+
+    internal static World RequireWorld() => RequireCurrent().World;
+
+    /// <summary>Ends the game after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Builds a scene at once (the first scene of the program, or a test's).</summary>
+    public void LoadSceneNow(string name)
+    {
+        var build = SceneRegistry.Find(name) ?? throw new InvalidOperationException($"Scene '{name}' is not registered");
+        World.DestroyScene();
+        ActiveSceneName = name;
+        World.RunBatch(() => build(new Scene(name)));
+        Renderer.OrderVersion++;
+        SceneLoaded?.Invoke(name);
+        SceneManager.RaiseLoaded(name);
+    }
+
+    public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key);
+
+    /// <summary>The object whose collider the held pointer pressed (for tests and the layout dump).</summary>
+    public SceneObject? DragObject => _pointer.DragObject;
+
+    public void Frame()
+    {
+        Backend.BeginFrame();
+        var fixedSteps = Clock.BeginFrame(Backend.RealTimeSeconds);
+        Camera.View = Camera.Fit(Backend.WindowWidth, Backend.WindowHeight);
+        NotifyPause();
+
+        World.RunStarts();
+        for (var i = 0; i < fixedSteps; i++)
+        {
+            World.RunFixedUpdates();
+            World.Sequences.ResumeAfterFixedStep();
+        }
+
+        Pointer = Backend.Pointer;
+        _pointer.Dispatch(World, Camera.ScreenToWorld(Pointer.Position), Pointer.IsDown);
+
+        World.RunStarts();
+        World.RunUpdates();
+        World.Sequences.ResumeAfterUpdate();
+        World.SweepDestroyed();
+
+        Draw();
+        Backend.Audio.Update();
+
+        World.Sequences.ResumeAtEndOfFrame();
+        World.SweepDestroyed();
+
+        if (PendingScene is { } next)
+        {
+            PendingScene = null;
+            _pointer.Reset();
+            LoadSceneNow(next);
+        }
+        FrameEnded?.Invoke();
+    }
+
+    private void NotifyPause()
+    {
+        var paused = Backend.IsMinimized || !Backend.IsFocused;
+        if (paused == _paused) return;
+        _paused = paused;
+        World.NotifyPause(paused);
+    }
+
+    private void Draw()
+    {
+        var renderers = World.ComponentsOfType<Renderer>();
+        if (_sortedComponentsVersion != World.ComponentsVersion || _sortedOrderVersion != Renderer.OrderVersion)
+        {
+            _sorted = [.. renderers];
+            // A stable sort keeps creation order among equal keys; the key includes it anyway.
+            _sorted.Sort(Renderer.Compare);
+            _sortedComponentsVersion = World.ComponentsVersion;
+            _sortedOrderVersion = Renderer.OrderVersion;
+        }
+        _drawList.Clear();
+        foreach (var renderer in _sorted)
+        {
+            if (!renderer.IsActiveAndEnabled) continue;
+            try { renderer.CallDraw(_drawList); }
+            catch (Exception e) { Log.Error($"Drawing {renderer.SceneObject.Name} failed: {e}"); }
+        }
+        Backend.Present(_drawList, Camera.View);
+    }
+
+    /// <summary>Every root object now in the world (tests look through the scene from here).</summary>
+    public IReadOnlyList<SceneObject> Roots => World.Roots;
+
+    /// <summary>The first active object of that name, anywhere.</summary>
+    public SceneObject? Find(string name) => World.AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+
+    /// <summary>Window rectangle (pixels) of an object's rectangle, for scripts and the layout dump.</summary>
+    public (float X, float Y, float Width, float Height) WindowRect(SceneObject target)
+    {
+        var bounds = Bounds.FromRect(target.Transform.Position, target.Transform.WorldSize, target.Transform.RotationZ);
+        var topLeft = Camera.WorldToScreen(new Vector2(bounds.Min.X, bounds.Max.Y));
+        var bottomRight = Camera.WorldToScreen(new Vector2(bounds.Max.X, bounds.Min.Y));
+        return (topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+    }
+}

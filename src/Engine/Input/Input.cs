@@ -1,0 +1,22 @@
+using System.Numerics;
+using WordSearch.Core.Drawing;
+using WordSearch.Core;
+
+namespace WordSearch.Core.Input;
+
+/// <summary>The pointer and keys of the current frame, for components that poll them.</summary>
+public static class Input
+{
+    /// <summary>True on the frame a key went down.</summary>
+    public static bool GetKeyDown(Key key) => Engine.Current?.IsKeyDown(key) ?? false;
+
+    /// <summary>The pointer in window pixels.</summary>
+    public static Vector2 PointerScreenPosition => Engine.Current?.Pointer.Position ?? Vector2.Zero;
+
+    /// <summary>The pointer in world units.</summary>
+    public static Vector2 PointerPosition => Camera.ScreenToWorld(PointerScreenPosition);
+
+    public static bool IsPointerDown => Engine.Current?.Pointer.IsDown ?? false;
+
+    public static Vector2 ScreenToWorld(Vector2 screen) => Camera.ScreenToWorld(screen);
+}

@@ -1,0 +1,34 @@
+using WordSearch.Platform.Services.Ads;
+using System.Globalization;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
+
+namespace WordSearch.Game.Services;
+
+/// <summary>The shown full-screen ad: its countdown in the close button and its progress bar.</summary>
+internal sealed class HouseAdCard : Component
+{
+    public HouseFullScreenAd? Ad { get; set; }
+    public Button? CloseButton { get; set; }
+    public TextElement? CloseLabel { get; set; }
+    public Image? ProgressFill { get; set; }
+
+    public void Refresh()
+    {
+        if (Ad is null) return;
+        var closable = Ad.CanClose;
+        if (CloseButton is not null) CloseButton.Interactable = closable;
+        if (CloseLabel is not null)
+        {
+            var left = Math.Max(1, (int)MathF.Ceiling(Ad.CloseAfterSeconds - Ad.ShownSeconds));
+            CloseLabel.Text = closable ? "×" : left.ToString(CultureInfo.InvariantCulture);
+        }
+        if (ProgressFill is not null)
+        {
+            // A rewarded ad fills up to its reward, any other up to the moment it can be closed.
+            var span = Ad.WatchSeconds > 0 ? Ad.WatchSeconds : Ad.CloseAfterSeconds;
+            ProgressFill.FillAmount = span <= 0 ? 1f : Math.Clamp(Ad.ShownSeconds / span, 0f, 1f);
+        }
+    }
+}

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace WordSearch.Platform.Input;
-
-/// <summary>The pointer at the start of a frame: window position in pixels and whether it is held.</summary>
-public readonly record struct PointerSample(Vector2 Position, bool IsDown);

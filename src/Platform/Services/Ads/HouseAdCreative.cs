@@ -1,9 +1,0 @@
-using WordSearch.Platform.Drawing;
-
-namespace WordSearch.Platform.Services.Ads;
-
-/// <summary>
-/// One house ad: a title and a headline (localized entries, so the ad speaks the player's language)
-/// over a two-colour card with a small letter-grid picture in the accent colour.
-/// </summary>
-public sealed record HouseAdCreative(string Table, string TitleKey, string HeadlineKey, Color Top, Color Bottom, Color Accent);
