@@ -18,9 +18,8 @@ public class FrameBenchmarks
     public void Setup()
     {
         Log.WriteToStandardError = false;
-        SceneRegistry.Clear();
-        SceneRegistry.Register("Busy", _ => Build());
         _engine = new Engine(new HeadlessBackend { RecordFrames = false });
+        SceneRegistry.Register("Busy", _ => Build());
         _engine.LoadSceneNow("Busy");
         for (var i = 0; i < 10; i++) _engine.Frame();
     }

@@ -1,3 +1,4 @@
+using WordSearch.Platform;
 using BenchmarkDotNet.Attributes;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
@@ -24,8 +25,7 @@ public class SaveFoundWordBenchmarks
     {
         Log.WriteToStandardError = false;
         _folder = Directory.CreateTempSubdirectory("wordsearch-bench-").FullName;
-        DataDirectory.Override(_folder);
-        PreferenceStore.Shared = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
+        new PlatformContext(_folder).MakeCurrent();
         DataSaveManager.ResetForTests();
 
         DataSaveManager.InitializeGameplayProgress(GameDifficulties.Hard);

@@ -4,6 +4,8 @@ using WordSearch.Desktop.SystemFonts;
 using WordSearch.Game;
 using WordSearch.Game.Text;
 using WordSearch.Core;
+using WordSearch.Desktop.Services;
+using WordSearch.Platform;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 
@@ -27,9 +29,11 @@ public static class Program
             return 0;
         }
 
-        if (options.DataDir is not null) DataDirectory.Override(options.DataDir);
+        var platform = new PlatformContext(options.DataDir, Path.Combine(AppContext.BaseDirectory, "content"))
+        {
+            UrlOpener = DesktopUrlOpener.Open,
+        }.MakeCurrent();
         Log.OpenFile(DataDirectory.Path);
-        Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
 
         List<ScriptCommand>? script = null;
@@ -52,7 +56,7 @@ public static class Program
         });
         using var backend = new RaylibBackend(options.Width, options.Height, "Word Search");
         warmUp.Wait();
-        var engine = new Engine(backend);
+        var engine = new Engine(backend, platform);
         GameSetup.Start(engine);
         var layout = options.Layout is null ? null : new LayoutWriter(options.Layout, engine);
         var runner = script is null ? null : new ScriptRunner(script, engine, backend);

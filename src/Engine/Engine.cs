@@ -3,6 +3,7 @@ using WordSearch.Core.Backends;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
+using WordSearch.Platform;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Core;
@@ -12,9 +13,15 @@ namespace WordSearch.Core;
 /// starts; fixed steps (with their sequences); pointer presses, drags and releases; starts of what
 /// input created; updates; sequences; destructions; drawing; end-of-frame sequences; destructions;
 /// and a requested scene load.
+/// The engine is the root of the running game's state: its world, clock, scenes, camera and the
+/// platform context it made current. The statics the game calls (SceneManager, Camera, Time, Input)
+/// pass through to the current engine.
 /// </summary>
 public sealed class Engine
 {
+    // Flows with the code that made the engine, so tests running side by side each drive their own.
+    private static readonly AsyncLocal<Engine?> CurrentEngine = new();
+
     private readonly PointerDispatcher _pointer = new();
     private readonly DrawList _drawList = new();
     private List<Renderer> _sorted = [];
@@ -22,21 +29,32 @@ public sealed class Engine
     private int _sortedOrderVersion = -1;
     private bool _paused;
 
-    public Engine(IPlatformBackend backend)
+    /// <summary>A new engine on <paramref name="backend"/>, current from now on, with <paramref name="platform"/> (else the current one).</summary>
+    public Engine(IPlatformBackend backend, PlatformContext? platform = null)
     {
         Backend = backend;
+        Platform = (platform ?? PlatformContext.Current).MakeCurrent();
         Clock = new GameClock();
         World = new World(Clock);
-        Current = this;
-        Renderer.OrderVersion++;
+        View = Camera.Fit(backend.WindowWidth, backend.WindowHeight, MinAspect, MaxAspect);
+        CurrentEngine.Value = this;
     }
 
-    /// <summary>The engine the statics of the platform act on.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>The engine the statics act on; null before one is made on this flow.</summary>
+    public static Engine? Current => CurrentEngine.Value;
 
     public IPlatformBackend Backend { get; }
     public GameClock Clock { get; }
+    public PlatformContext Platform { get; }
     internal World World { get; }
+    internal SceneTable Scenes { get; } = new();
+
+    /// <summary>The camera's fit of the design space into the window, this frame.</summary>
+    public CameraView View { get; internal set; }
+
+    /// <summary>Ratio limits (height / width) of the camera's fit; the aspect-ratio guard may change them.</summary>
+    public float MinAspect { get; set; } = Camera.DefaultMinAspect;
+    public float MaxAspect { get; set; } = Camera.DefaultMaxAspect;
 
     /// <summary>The scene now shown ("" before the first load).</summary>
     public string ActiveSceneName { get; private set; } = "";
@@ -54,8 +72,8 @@ public sealed class Engine
     /// <summary>Raised after each frame (the layout dump and scripts hook in here).</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Raised after a scene was built and woken.</summary>
-    public event Action<string>? SceneLoaded;
+    // Listeners of SceneManager.SceneLoaded.
+    internal event Action<string>? SceneLoaded;
 
     internal static Engine RequireCurrent() => Current ?? throw new InvalidOperationException("No engine is running");
 
@@ -67,13 +85,11 @@ public sealed class Engine
     /// <summary>Builds a scene at once (the first scene of the program, or a test's).</summary>
     public void LoadSceneNow(string name)
     {
-        var build = SceneRegistry.Find(name) ?? throw new InvalidOperationException($"Scene '{name}' is not registered");
+        var build = Scenes.Find(name) ?? throw new InvalidOperationException($"Scene '{name}' is not registered");
         World.DestroyScene();
         ActiveSceneName = name;
         World.RunBatch(() => build(new Scene(name)));
-        Renderer.OrderVersion++;
         SceneLoaded?.Invoke(name);
-        SceneManager.RaiseLoaded(name);
     }
 
     public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key);
@@ -85,7 +101,7 @@ public sealed class Engine
     {
         Backend.BeginFrame();
         var fixedSteps = Clock.BeginFrame(Backend.RealTimeSeconds);
-        Camera.View = Camera.Fit(Backend.WindowWidth, Backend.WindowHeight);
+        FitCamera();
         NotifyPause();
 
         World.RunStarts();
@@ -96,7 +112,7 @@ public sealed class Engine
         }
 
         Pointer = Backend.Pointer;
-        _pointer.Dispatch(World, Camera.ScreenToWorld(Pointer.Position), Pointer.IsDown);
+        _pointer.Dispatch(World, View.ScreenToWorld(Pointer.Position), Pointer.IsDown);
 
         World.RunStarts();
         World.RunUpdates();
@@ -129,13 +145,13 @@ public sealed class Engine
     private void Draw()
     {
         var renderers = World.ComponentsOfType<Renderer>();
-        if (_sortedComponentsVersion != World.ComponentsVersion || _sortedOrderVersion != Renderer.OrderVersion)
+        if (_sortedComponentsVersion != World.ComponentsVersion || _sortedOrderVersion != World.RenderOrderVersion)
         {
             _sorted = [.. renderers];
             // A stable sort keeps creation order among equal keys; the key includes it anyway.
             _sorted.Sort(Renderer.Compare);
             _sortedComponentsVersion = World.ComponentsVersion;
-            _sortedOrderVersion = Renderer.OrderVersion;
+            _sortedOrderVersion = World.RenderOrderVersion;
         }
         _drawList.Clear();
         foreach (var renderer in _sorted)
@@ -144,21 +160,21 @@ public sealed class Engine
             try { renderer.CallDraw(_drawList); }
             catch (Exception e) { Log.Error($"Drawing {renderer.SceneObject.Name} failed: {e}"); }
         }
-        Backend.Present(_drawList, Camera.View);
+        Backend.Present(_drawList, View);
     }
+
+    /// <summary>Fits the camera to the window as it is now, within the ratio limits.</summary>
+    internal void FitCamera() => View = Camera.Fit(Backend.WindowWidth, Backend.WindowHeight, MinAspect, MaxAspect);
 
     /// <summary>Every root object now in the world (tests look through the scene from here).</summary>
     public IReadOnlyList<SceneObject> Roots => World.Roots;
-
-    /// <summary>The first active object of that name, anywhere.</summary>
-    public SceneObject? Find(string name) => World.AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
 
     /// <summary>Window rectangle (pixels) of an object's rectangle, for scripts and the layout dump.</summary>
     public (float X, float Y, float Width, float Height) WindowRect(SceneObject target)
     {
         var bounds = Bounds.FromRect(target.Transform.Position, target.Transform.WorldSize, target.Transform.RotationZ);
-        var topLeft = Camera.WorldToScreen(new Vector2(bounds.Min.X, bounds.Max.Y));
-        var bottomRight = Camera.WorldToScreen(new Vector2(bounds.Max.X, bounds.Min.Y));
+        var topLeft = View.WorldToScreen(new Vector2(bounds.Min.X, bounds.Max.Y));
+        var bottomRight = View.WorldToScreen(new Vector2(bounds.Max.X, bounds.Min.Y));
         return (topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
 }

@@ -1,2 +1,2 @@
-// The game keeps its shared state in statics, as the scenes expect; tests therefore run one at a time.
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// Engine and platform tests each make their own engine and platform context, so they run side by
+// side; tests that touch the game's statics share one serial collection (Support/GameCollection).

@@ -23,7 +23,7 @@ internal sealed class LayoutWriter
         _path = path;
         _engine = engine;
         _boardVersion = LayoutProbe.BoardVersion;
-        engine.SceneLoaded += _ => _scenePending = true;
+        SceneManager.SceneLoaded += _ => _scenePending = true;
         engine.FrameEnded += AfterFrame;
         _scenePending = true;
     }

@@ -69,7 +69,7 @@ internal sealed class ScriptRunner(List<ScriptCommand> commands, Engine engine, 
         switch (_step)
         {
             case 0:
-                var target = engine.Find(click.ObjectName);
+                var target = SceneObject.FindByName(click.ObjectName);
                 if (target?.GetComponent<Button>() is not { Interactable: true })
                 {
                     if (now - _startedAt > FindTimeoutSeconds) Fail(click, $"no active button named {click.ObjectName}");

@@ -5,19 +5,35 @@ namespace WordSearch.Core.Drawing;
 /// <summary>
 /// Fits the design space into the window. The full design width (1080 units) is always shown; the
 /// visible height follows the window's height-to-width ratio, held to [MinAspect, MaxAspect], and the
-/// rest of the window is left as bars.
+/// rest of the window is left as bars. The limits and the view are the current engine's.
 /// </summary>
 public static class Camera
 {
     public const float DesignWidth = 1080f;
     public const float DesignHeight = 1920f;
+    public const float DefaultMinAspect = 1.77f;
+    public const float DefaultMaxAspect = 2.4f;
+
+    private static readonly CameraView DefaultView = Fit(540, 960, DefaultMinAspect, DefaultMaxAspect);
 
     /// <summary>Ratio limits (height / width); the aspect-ratio guard may change them.</summary>
-    public static float MinAspect { get; set; } = 1.77f;
-    public static float MaxAspect { get; set; } = 2.4f;
+    public static float MinAspect
+    {
+        get => Engine.Current?.MinAspect ?? DefaultMinAspect;
+        set => Engine.RequireCurrent().MinAspect = value;
+    }
+
+    public static float MaxAspect
+    {
+        get => Engine.Current?.MaxAspect ?? DefaultMaxAspect;
+        set => Engine.RequireCurrent().MaxAspect = value;
+    }
 
     /// <summary>The view of the current frame.</summary>
-    public static CameraView View { get; internal set; } = Fit(540, 960);
+    public static CameraView View => Engine.Current?.View ?? DefaultView;
+
+    /// <summary>Fits the current engine's camera to its window now, rather than at the next frame.</summary>
+    public static void Refit() => Engine.Current?.FitCamera();
 
     /// <summary>The viewport and scale for a window of the given logical size.</summary>
     public static CameraView Fit(float windowWidth, float windowHeight) => Fit(windowWidth, windowHeight, MinAspect, MaxAspect);

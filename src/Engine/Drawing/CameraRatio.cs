@@ -27,7 +27,7 @@ public sealed class CameraRatio : Component
         if (_replacedMax is { } max) Camera.MaxAspect = max;
         var changed = _replacedMin is not null || _replacedMax is not null;
         _replacedMin = _replacedMax = null;
-        if (changed) Refit();
+        if (changed) Camera.Refit();
     }
 
     /// <summary>Applies the ratios to the camera and fits the view to the window again.</summary>
@@ -43,13 +43,9 @@ public sealed class CameraRatio : Component
             _replacedMax ??= Camera.MaxAspect;
             Camera.MaxAspect = MaxAspect!.Value;
         }
-        Refit();
+        Camera.Refit();
     }
 
     private static bool IsUsable(float? ratio) => ratio is { } r && float.IsFinite(r) && r > 0;
 
-    private static void Refit()
-    {
-        if (Engine.Current is { } engine) Camera.View = Camera.Fit(engine.Backend.WindowWidth, engine.Backend.WindowHeight);
-    }
 }

@@ -10,31 +10,32 @@ public abstract class Renderer : Component
 {
     private int _sortingLayer;
     private int _sortingOrder;
-    private static long _creationCounter;
 
-    /// <summary>Bumped whenever any renderer's place in the order changes.</summary>
-    internal static int OrderVersion;
-
-    internal long CreationOrder { get; private set; } = Interlocked.Increment(ref _creationCounter);
+    /// <summary>Taken from the world's creation count when attached, so copies come after everything that exists.</summary>
+    internal long CreationOrder { get; private set; }
 
     /// <summary>Coarse band of the draw order: the board world below, the interface above.</summary>
     public int SortingLayer
     {
         get => _sortingLayer;
-        set { if (_sortingLayer != value) { _sortingLayer = value; OrderVersion++; } }
+        set { if (_sortingLayer != value) { _sortingLayer = value; OrderChanged(); } }
     }
 
     public int SortingOrder
     {
         get => _sortingOrder;
-        set { if (_sortingOrder != value) { _sortingOrder = value; OrderVersion++; } }
+        set { if (_sortingOrder != value) { _sortingOrder = value; OrderChanged(); } }
     }
 
-    /// <summary>Copies come after everything that exists, as new objects do.</summary>
-    protected override void OnCopied(CopyMap map)
+    private protected override void OnAttached(SceneObject owner)
     {
-        CreationOrder = Interlocked.Increment(ref _creationCounter);
-        OrderVersion++;
+        CreationOrder = owner.World.NextCreationIndex();
+        owner.World.RenderOrderVersion++;
+    }
+
+    private void OrderChanged()
+    {
+        if (IsAttached) SceneObject.World.RenderOrderVersion++;
     }
 
     /// <summary>Adds this frame's commands.</summary>

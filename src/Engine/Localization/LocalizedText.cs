@@ -58,16 +58,6 @@ public sealed class LocalizedText : Component
         Refresh();
     }
 
-    protected override void Update()
-    {
-        // The shared service is replaced only by tests and at start-up; follow it when it is.
-        if (_service != LocalizationService.Shared)
-        {
-            Subscribe(LocalizationService.Shared);
-            Refresh();
-        }
-    }
-
     protected override void OnDisable() => Subscribe(null);
 
     protected override void OnDestroy() => Subscribe(null);

@@ -26,6 +26,8 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 
+    internal bool IsAttached => _owner is not null;
+
     /// <summary>Shorthand for the object's transform.</summary>
     public Transform Transform => SceneObject.Transform;
 
@@ -44,7 +46,14 @@ public abstract class Component
     /// <summary>True when enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _owner is { ActiveInHierarchy: true, IsDestroyed: false };
 
-    internal void Attach(SceneObject owner) => _owner = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _owner = owner;
+        OnAttached(owner);
+    }
+
+    /// <summary>Called once the component belongs to <paramref name="owner"/> (built, added or copied).</summary>
+    private protected virtual void OnAttached(SceneObject owner) { }
 
     /// <summary>Makes a field-by-field clone a fresh, unattached component of <paramref name="owner"/>.</summary>
     internal void ResetForCopy(SceneObject owner)

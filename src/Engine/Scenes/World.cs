@@ -33,7 +33,11 @@ internal sealed class World
     /// <summary>Raised whenever components come or go, so that sorted caches can refresh.</summary>
     public int ComponentsVersion { get; private set; }
 
+    /// <summary>One count for objects and renderers: ties in the draw order go to what came first.</summary>
     public long NextCreationIndex() => ++_creationCounter;
+
+    /// <summary>Bumped whenever a renderer's place in the draw order changes.</summary>
+    public int RenderOrderVersion { get; set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 

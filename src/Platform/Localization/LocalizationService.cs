@@ -17,8 +17,6 @@ public sealed class LocalizationService
     /// <summary>The folder of the locale files under the content folder.</summary>
     public const string ContentFolder = "Localization";
 
-    private static LocalizationService? _shared;
-
     private readonly List<Locale> _locales;
     private readonly Func<string, string?> _readLocaleFile;
     private readonly Dictionary<string, Dictionary<string, StringTable>> _tables = new(StringComparer.Ordinal);
@@ -34,12 +32,12 @@ public sealed class LocalizationService
     /// <summary>The service of the game: the packaged content folder unless a test or the start-up put another.</summary>
     public static LocalizationService Shared
     {
-        get => _shared ??= FromFolder(Path.Combine(Resources.ContentRoot, ContentFolder));
-        set => _shared = value;
+        get => PlatformContext.Current.Localization;
+        set => PlatformContext.Current.Localization = value;
     }
 
     /// <summary>Forgets the shared service; the next use reads the content folder again.</summary>
-    public static void ResetShared() => _shared = null;
+    public static void ResetShared() => PlatformContext.Current.ForgetLocalization();
 
     /// <summary>
     /// The locales of the files in <paramref name="folder"/>: those of <paramref name="localeCodes"/> whose

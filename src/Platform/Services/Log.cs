@@ -12,8 +12,12 @@ public static class Log
     private static readonly object Gate = new();
     private static StreamWriter? _file;
 
-    /// <summary>Raised for every line, after it was written.</summary>
-    public static event Action<LogLevel, string>? MessageLogged;
+    /// <summary>Raised for every line written while the listener's platform context is current.</summary>
+    public static event Action<LogLevel, string>? MessageLogged
+    {
+        add => PlatformContext.Current.MessageLogged += value;
+        remove => PlatformContext.Current.MessageLogged -= value;
+    }
 
     /// <summary>False silences standard error (tests and benchmarks).</summary>
     public static bool WriteToStandardError { get; set; } = true;
@@ -60,7 +64,7 @@ public static class Log
             try { _file?.WriteLine(line); }
             catch (IOException) { _file = null; }
         }
-        MessageLogged?.Invoke(level, message);
+        PlatformContext.Current.RaiseLogged(level, message);
     }
 
     private static string Label(LogLevel level) => level switch

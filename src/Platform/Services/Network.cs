@@ -5,8 +5,12 @@ namespace WordSearch.Platform.Services;
 /// <summary>Whether the machine looks connected: some network interface other than loopback is up.</summary>
 public static class Network
 {
-    /// <summary>Replaced by tests (and the command line) to play offline or online.</summary>
-    public static bool? Override { get; set; }
+    /// <summary>Set by tests (and the command line) to play offline or online.</summary>
+    public static bool? Override
+    {
+        get => PlatformContext.Current.NetworkOverride;
+        set => PlatformContext.Current.NetworkOverride = value;
+    }
 
     public static bool IsReachable()
     {

@@ -6,21 +6,21 @@ namespace WordSearch.Platform.Services;
 /// </summary>
 public static class SharedRandom
 {
-    private static Random _random = new();
+    private static Random Source => PlatformContext.Current.Random;
 
     /// <summary>Restarts the sequence from a seed, so that a run can be replayed.</summary>
-    public static void Seed(int seed) => _random = new Random(seed);
+    public static void Seed(int seed) => PlatformContext.Current.Random = new Random(seed);
 
     /// <summary>Forgets any seed.</summary>
-    public static void Unseed() => _random = new Random();
+    public static void Unseed() => PlatformContext.Current.Random = new Random();
 
     /// <summary>An integer in [min, max); min when max equals min; (max, min] when max is below min.</summary>
     public static int Range(int min, int max)
     {
         if (max == min) return min;
-        if (max > min) return _random.Next(min, max);
+        if (max > min) return Source.Next(min, max);
         // A reversed range counts down from min, never reaching max.
-        return min - _random.Next(0, min - max);
+        return min - Source.Next(0, min - max);
     }
 
     /// <summary>A float in [min, max], both bounds included.</summary>
@@ -28,7 +28,7 @@ public static class SharedRandom
     {
         // Drawing over 2^24 + 1 steps makes both ends reachable with float precision.
         const int steps = 1 << 24;
-        var t = _random.Next(0, steps + 1) / (float)steps;
+        var t = Source.Next(0, steps + 1) / (float)steps;
         return min + (max - min) * t;
     }
 

@@ -7,9 +7,6 @@ namespace WordSearch.Platform.Storage;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Test hook: runs after the temporary file was written and before it replaces the target.</summary>
-    internal static Action<string>? BeforeReplace { get; set; }
-
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var copy = bytes.ToArray();
@@ -33,7 +30,7 @@ public static class AtomicFile
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
-            BeforeReplace?.Invoke(temporary);
+            PlatformContext.Current.BeforeFileReplace?.Invoke(temporary);
             File.Move(temporary, full, overwrite: true);
         }
         finally

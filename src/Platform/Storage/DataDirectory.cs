@@ -1,28 +1,23 @@
 namespace WordSearch.Platform.Storage;
 
 /// <summary>
-/// The per-user folder that holds saves, preferences, analytics and logs. Resolved once:
-/// an explicit override, then WORDSEARCH_DATA_DIR, then the platform's usual place.
+/// The per-user folder that holds saves, preferences, analytics and logs, as the current platform
+/// context has it: an explicit folder, then WORDSEARCH_DATA_DIR, then the platform's usual place.
 /// </summary>
 public static class DataDirectory
 {
     public const string EnvironmentVariable = "WORDSEARCH_DATA_DIR";
 
-    private static string? _path;
-
-    /// <summary>The folder, created on first use.</summary>
+    /// <summary>The folder, created on use.</summary>
     public static string Path
     {
         get
         {
-            _path ??= Resolve(null);
-            Directory.CreateDirectory(_path);
-            return _path;
+            var path = PlatformContext.Current.DataDirectory;
+            Directory.CreateDirectory(path);
+            return path;
         }
     }
-
-    /// <summary>Uses <paramref name="folder"/> from now on (command line, tests).</summary>
-    public static void Override(string folder) => _path = System.IO.Path.GetFullPath(folder);
 
     /// <summary>Where the data would live without an override.</summary>
     public static string Resolve(string? explicitFolder)

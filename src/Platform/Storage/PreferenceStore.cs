@@ -15,16 +15,15 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string _path;
 
-    /// <summary>The store of the game, in the data directory; replaced by tests.</summary>
+    /// <summary>The store of the game, in the data directory of the current platform context.</summary>
     public static PreferenceStore Shared
     {
-        get => _shared ??= new PreferenceStore(System.IO.Path.Combine(DataDirectory.Path, FileName));
-        set => _shared = value;
+        get => PlatformContext.Current.Preferences;
+        set => PlatformContext.Current.Preferences = value;
     }
-    private static PreferenceStore? _shared;
 
     /// <summary>Forgets the shared store so that the next use reloads it from disk (a restart).</summary>
-    public static void ResetShared() => _shared = null;
+    public static void ResetShared() => PlatformContext.Current.ForgetPreferences();
 
     public PreferenceStore(string path)
     {

@@ -9,51 +9,59 @@ namespace WordSearch.Platform.Storage;
 public static class Resources
 {
     private static readonly string[] TextExtensions = [".json", ".txt", ""];
-    private static readonly Dictionary<string, string?> TextCache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
-    private static string _contentRoot = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The folder the text resources come from.</summary>
     public static string ContentRoot
     {
-        get => _contentRoot;
-        set
-        {
-            _contentRoot = value;
-            TextCache.Clear();
-        }
+        get => PlatformContext.Current.ContentRoot;
+        set => PlatformContext.Current.ContentRoot = value;
     }
 
     /// <summary>The text of a resource, or null when there is none (which is not an error).</summary>
     public static string? LoadText(string path)
     {
-        if (TextCache.TryGetValue(path, out var cached)) return cached;
-        var text = ReadText(path);
-        TextCache[path] = text;
+        var context = PlatformContext.Current;
+        lock (context.Gate)
+        {
+            if (context.ResourceTexts.TryGetValue(path, out var cached)) return cached;
+        }
+        var text = ReadText(context.ContentRoot, path);
+        lock (context.Gate) context.ResourceTexts[path] = text;
         return text;
     }
 
     /// <summary>Registers a resource made by code, such as a picture drawn into a texture.</summary>
-    public static void Register(string path, Func<object> factory) => Factories[path] = factory;
+    public static void Register(string path, Func<object> factory)
+    {
+        var context = PlatformContext.Current;
+        lock (context.Gate) context.ResourceFactories[path] = factory;
+    }
 
     /// <summary>A resource made by code, or null when none of that type is registered under the path.</summary>
-    public static T? Load<T>(string path) where T : class =>
-        Factories.TryGetValue(path, out var factory) ? factory() as T : null;
+    public static T? Load<T>(string path) where T : class
+    {
+        var context = PlatformContext.Current;
+        Func<object>? factory;
+        lock (context.Gate) context.ResourceFactories.TryGetValue(path, out factory);
+        return factory?.Invoke() as T;
+    }
 
     /// <summary>The registered paths under a folder ("GiftsThumbnails" lists "GiftsThumbnails/..." but not its subfolders).</summary>
     public static IReadOnlyList<string> List(string folder)
     {
         var prefix = folder.TrimEnd('/') + "/";
-        return Factories.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0).Order(StringComparer.Ordinal).ToList();
+        var context = PlatformContext.Current;
+        lock (context.Gate)
+            return context.ResourceFactories.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0).Order(StringComparer.Ordinal).ToList();
     }
 
-    private static string? ReadText(string path)
+    private static string? ReadText(string contentRoot, string path)
     {
         // Resource paths are ours, never a player's, but keep them inside the content folder all the same.
         if (path.Contains("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(path)) return null;
         foreach (var extension in TextExtensions)
         {
-            var file = System.IO.Path.Combine(_contentRoot, path + extension);
+            var file = System.IO.Path.Combine(contentRoot, path + extension);
             if (!File.Exists(file)) continue;
             try
             {

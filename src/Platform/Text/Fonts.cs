@@ -3,8 +3,6 @@ namespace WordSearch.Platform.Text;
 /// <summary>The face names texts use, and the face each language's texts get by default.</summary>
 public static class Fonts
 {
-    private static string _defaultFace = Sans;
-
     /// <summary>The face of Latin, Greek and Cyrillic texts.</summary>
     public const string Sans = "Sans";
 
@@ -17,17 +15,12 @@ public static class Fonts
     /// <summary>The face of texts that name no face of their own; the languages set it per script.</summary>
     public static string DefaultFace
     {
-        get => _defaultFace;
-        set
-        {
-            if (_defaultFace == value) return;
-            _defaultFace = value;
-            NotifyChanged();
-        }
+        get => PlatformContext.Current.DefaultFace;
+        set => PlatformContext.Current.DefaultFace = value;
     }
 
     /// <summary>Grows whenever faces change, so that texts lay themselves out anew.</summary>
-    public static int Version { get; private set; }
+    public static int Version => PlatformContext.Current.FontsVersion;
 
-    public static void NotifyChanged() => Version++;
+    public static void NotifyChanged() => PlatformContext.Current.FontsVersion++;
 }

@@ -12,6 +12,7 @@ using WordSearch.Core.Scenes;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class BoardConstructionTests
 {
     [Theory]

@@ -13,6 +13,7 @@ using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class BoardLoadingTests
 {
     /// <summary>A scene with nothing but a transition and its loader, as a menu would have.</summary>

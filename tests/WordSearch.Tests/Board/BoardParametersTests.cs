@@ -5,6 +5,7 @@ using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class BoardParametersTests
 {
     [Theory]

@@ -1,9 +1,11 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using static WordSearch.Game.Board.LineDrawer;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class DragGeometryTests
 {
     [Theory]

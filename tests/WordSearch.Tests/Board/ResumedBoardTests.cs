@@ -8,6 +8,7 @@ using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class ResumedBoardTests
 {
     private static List<LineRenderer> FoundLines(BoardHarness board) =>

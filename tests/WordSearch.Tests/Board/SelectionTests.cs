@@ -8,6 +8,7 @@ using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class SelectionTests
 {
     private static SceneObject? DragLine() => BoardLogic.LettersForIteration[0].Parent!.Children.FirstOrDefault(c => c.Name == "LineTemplate");

@@ -13,6 +13,7 @@ using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class WordCheckingTests
 {
     private static IEnumerable<SceneObject> Named(BoardHarness board, string name) =>

@@ -1,7 +1,9 @@
 using WordSearch.Game.Board;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class WordListTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Tests.Board;
 
+[Collection(GameCollection.Name)]
 public class WordsListTests
 {
     private static float MaxWidth(BoardHarness board) =>

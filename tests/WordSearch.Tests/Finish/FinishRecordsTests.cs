@@ -12,18 +12,22 @@ using WordSearch.Tests.Support;
 namespace WordSearch.Tests.Finish;
 
 /// <summary>What a finish records and reports: counters, event tasks, analytics, the daily day and the full-screen ad.</summary>
+[Collection(GameCollection.Name)]
 public sealed class FinishRecordsTests : IDisposable
 {
     private readonly RecordedAnalytics _analytics = new();
     private readonly List<(TaskType Task, int Amount)> _tasks = [];
     private readonly RecordingAdNetwork _ads = new();
 
-    public FinishRecordsTests()
+    /// <summary>A board whose game reports tasks, analytics and ads to this test, online.</summary>
+    private BoardHarness NewBoard()
     {
+        var board = new BoardHarness();
         EventTaskReporter.ReportHandler = (task, amount) => _tasks.Add((task, amount));
-        AdsManager.ResetForTests();
+        AnalyticsManager.ServiceOverride = _analytics;
         AdsManager.Network = _ads;
         Network.Override = true;
+        return board;
     }
 
     public void Dispose()
@@ -47,7 +51,7 @@ public sealed class FinishRecordsTests : IDisposable
     [InlineData(GameDifficulties.Medium, null)]
     public void A_finished_board_counts_reports_its_task_and_sends_its_mode(GameDifficulties mode, TaskType? task)
     {
-        using var board = new BoardHarness();
+        using var board = NewBoard();
         DataSaveManager.SetGamesFinishedCount(4);
         DataSaveManager.SetReviewRequestCounter(3);
         FinishBoard.Open(board, mode);
@@ -63,7 +67,7 @@ public sealed class FinishRecordsTests : IDisposable
     [Fact]
     public void Finishing_the_tutorial_marks_it_sends_and_reports_nothing_and_requests_no_ad_but_still_counts()
     {
-        using var board = new BoardHarness();
+        using var board = NewBoard();
         DataSaveManager.InterstitialShowCountDown = 1;
         board.Open(GameDifficulties.Tutorial, 5, 5, beforeStart: parts => SceneObject.Create("Ads", parts.Root).AddComponent<AdsManager>());
 
@@ -85,7 +89,7 @@ public sealed class FinishRecordsTests : IDisposable
     [Fact]
     public void Online_with_one_board_left_the_countdown_runs_out_and_the_ad_shows_once_loaded_then_resets_to_five_when_closed()
     {
-        using var board = new BoardHarness();
+        using var board = NewBoard();
         DataSaveManager.InterstitialShowCountDown = 1;
         OpenWithAds(board, GameDifficulties.Normal);
 
@@ -113,7 +117,7 @@ public sealed class FinishRecordsTests : IDisposable
     [InlineData(true, GameDifficulties.Daily, 1, 1)]
     public void No_ad_is_requested_offline_before_the_countdown_runs_out_or_on_a_daily_board(bool online, GameDifficulties mode, int before, int after)
     {
-        using var board = new BoardHarness();
+        using var board = NewBoard();
         Network.Override = online;
         DataSaveManager.InterstitialShowCountDown = before;
         OpenWithAds(board, mode);
@@ -128,7 +132,7 @@ public sealed class FinishRecordsTests : IDisposable
     [Fact]
     public void A_failing_ad_request_is_logged_and_the_finish_goes_on()
     {
-        using var board = new BoardHarness();
+        using var board = NewBoard();
         DataSaveManager.InterstitialShowCountDown = 0;
         AdsManager.Network = new ThrowingAdNetwork(_ads);
         OpenWithAds(board, GameDifficulties.Normal);
@@ -145,7 +149,7 @@ public sealed class FinishRecordsTests : IDisposable
     [InlineData(2, false)]
     public void A_daily_day_is_marked_done_and_the_fifth_day_closes_the_set(int daysDoneBefore, bool closesTheSet)
     {
-        using var board = new BoardHarness();
+        using var board = NewBoard();
         var daily = DataSaveManager.DailyChallenge;
         for (var day = 0; day < daysDoneBefore; day++) daily.Days![day].Status = DailyTaskStatus.Completed;
         daily.Days![daysDoneBefore].Status = DailyTaskStatus.InProgress;

@@ -10,6 +10,7 @@ using WordSearch.Core;
 
 namespace WordSearch.Tests.Finish;
 
+[Collection(GameCollection.Name)]
 public class FinishSequenceTests
 {
     [Fact]

@@ -16,6 +16,7 @@ using WordSearch.Core;
 
 namespace WordSearch.Tests.Finish;
 
+[Collection(GameCollection.Name)]
 public sealed class GiftsTests : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _log = [];

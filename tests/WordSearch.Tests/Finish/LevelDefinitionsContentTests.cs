@@ -11,6 +11,7 @@ using WordSearch.Tests.Support;
 namespace WordSearch.Tests.Finish;
 
 /// <summary>The packaged level table: its size, its pace, and that every gift it names can be shown.</summary>
+[Collection(GameCollection.Name)]
 public sealed class LevelDefinitionsContentTests : IDisposable
 {
     private readonly List<LevelDefinition> _levels;

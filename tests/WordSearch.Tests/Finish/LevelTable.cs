@@ -1,3 +1,4 @@
+using WordSearch.Platform;
 using System.Text.Json;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Progression;
@@ -9,7 +10,9 @@ namespace WordSearch.Tests.Finish;
 /// <summary>A level table of the test's own in place of the packaged one, for as long as it lives.</summary>
 internal sealed class LevelTable : IDisposable
 {
-    private readonly string _previousRoot = Resources.ContentRoot;
+    // The table belongs to the context it was made in, even when a game started later made another current.
+    private readonly PlatformContext _context = PlatformContext.Current;
+    private readonly string _previousRoot = PlatformContext.Current.ContentRoot;
     private readonly string _folder = Directory.CreateTempSubdirectory("wordsearch-levels-").FullName;
 
     public LevelTable(params LevelDefinition[] levels)
@@ -31,10 +34,10 @@ internal sealed class LevelTable : IDisposable
 
     public void Dispose()
     {
-        Resources.ContentRoot = _previousRoot;
+        _context.ContentRoot = _previousRoot;
         DataSaveManager.ResetForTests();
         // Texts read meanwhile came from the table's folder, which has none.
-        LocalizationService.ResetShared();
+        _context.ForgetLocalization();
         Directory.Delete(_folder, recursive: true);
     }
 }

@@ -1,9 +1,11 @@
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using static WordSearch.Tests.Finish.LevelTable;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Finish;
 
+[Collection(GameCollection.Name)]
 public class PointsProgressBarTests
 {
     [Fact]

@@ -4,9 +4,11 @@ using WordSearch.Game.Persistence;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Persistence;
 
+[Collection(GameCollection.Name)]
 public sealed class DailyChallengeRecordTests : FreshDataDirectory
 {
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;

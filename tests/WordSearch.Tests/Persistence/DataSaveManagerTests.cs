@@ -1,10 +1,13 @@
+using WordSearch.Platform;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Platform.Storage;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Persistence;
 
+[Collection(GameCollection.Name)]
 public sealed class DataSaveManagerTests : FreshDataDirectory
 {
     [Fact]
@@ -193,14 +196,14 @@ public sealed class DataSaveManagerTests : FreshDataDirectory
         DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 1);
         DataSaveManager.InitializeGameplayProgress(GameDifficulties.Normal);
         DataSaveManager.AddRevealedWords(GameDifficulties.Normal, new RevealedWord { Word = "CAT" });
-        AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device");
+        PlatformContext.Current.BeforeFileReplace = _ => throw new IOException("No space left on device");
 
         Assert.Throws<IOException>(() => DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 9));
         Assert.Throws<IOException>(() => DataSaveManager.AddRevealedWords(GameDifficulties.Normal, new RevealedWord { Word = "DOG" }));
         // The held record keeps what the player did.
         Assert.Equal(9, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
 
-        AtomicFile.BeforeReplace = null;
+        PlatformContext.Current.BeforeFileReplace = null;
         Restart();
         Assert.Equal(1, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
         DataSaveManager.InitializeGameplayProgress(GameDifficulties.Normal);

@@ -1,3 +1,4 @@
+using WordSearch.Platform;
 using WordSearch.Game.Persistence;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
@@ -11,7 +12,7 @@ public abstract class FreshDataDirectory : IDisposable
     {
         Log.WriteToStandardError = false;
         Folder = Directory.CreateTempSubdirectory("wordsearch-data-").FullName;
-        DataDirectory.Override(Folder);
+        new PlatformContext(Folder).MakeCurrent();
         Restart();
     }
 
@@ -37,7 +38,7 @@ public abstract class FreshDataDirectory : IDisposable
     public void Dispose()
     {
         Cleanup();
-        AtomicFile.BeforeReplace = null;
+        PlatformContext.Current.BeforeFileReplace = null;
         DataSaveManager.ResetForTests();
         PreferenceStore.ResetShared();
         Directory.Delete(Folder, recursive: true);

@@ -2,9 +2,11 @@ using WordSearch.Game.Persistence;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Persistence;
 
+[Collection(GameCollection.Name)]
 public sealed class LevelDefinitionsLoadTests : FreshDataDirectory
 {
     private readonly string _originalContentRoot = Resources.ContentRoot;

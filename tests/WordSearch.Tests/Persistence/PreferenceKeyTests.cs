@@ -2,9 +2,11 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Platform.Storage;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Persistence;
 
+[Collection(GameCollection.Name)]
 public sealed class PreferenceKeyTests : FreshDataDirectory
 {
     private static readonly Dictionary<string, Func<object?>> Readers = new()

@@ -66,7 +66,7 @@ public class LifecycleTests
     {
         using var game = new HeadlessGame();
         game.Open("Test", _ => SceneObject.Create("Root"));
-        var added = game.Engine.Find("Root")!.AddComponent<Recorder>(r => r.Setting = "given");
+        var added = SceneObject.FindByName("Root")!.AddComponent<Recorder>(r => r.Setting = "given");
         Assert.Equal("awake:given", added.Calls[0]);
     }
 
@@ -75,8 +75,8 @@ public class LifecycleTests
     {
         using var game = new HeadlessGame();
         game.Open("Test", _ => { SceneObject.Create("Now"); SceneObject.Create("Later"); });
-        var now = game.Engine.Find("Now")!;
-        var later = game.Engine.Find("Later")!;
+        var now = SceneObject.FindByName("Now")!;
+        var later = SceneObject.FindByName("Later")!;
         SceneObject.Destroy(now);
         SceneObject.Destroy(later, 1f);
         Assert.False(now.IsDestroyed);
@@ -98,14 +98,14 @@ public class LifecycleTests
             SceneObject.Create("Music").DontDestroyOnLoad();
             SceneObject.Create("Menu");
         });
-        var menu = game.Engine.Find("Menu")!;
+        var menu = SceneObject.FindByName("Menu")!;
         SceneManager.LoadScene("Second");
         Assert.Equal("First", SceneManager.ActiveSceneName);
         game.Frames();
 
         Assert.Equal("Second", SceneManager.ActiveSceneName);
         Assert.True(menu.IsDestroyed);
-        Assert.NotNull(game.Engine.Find("Music"));
-        Assert.NotNull(game.Engine.Find("SecondRoot"));
+        Assert.NotNull(SceneObject.FindByName("Music"));
+        Assert.NotNull(SceneObject.FindByName("SecondRoot"));
     }
 }

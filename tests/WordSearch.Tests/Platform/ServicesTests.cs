@@ -1,3 +1,4 @@
+using WordSearch.Platform;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 
@@ -70,10 +71,10 @@ public class ServicesTests
         var before = File.ReadAllBytes(path);
 
         store.SetInt("Level", 5);
-        AtomicFile.BeforeReplace = _ => throw new IOException("disk full");
+        PlatformContext.Current.BeforeFileReplace = _ => throw new IOException("disk full");
         Log.WriteToStandardError = false;
         try { store.Save(); }
-        finally { AtomicFile.BeforeReplace = null; }
+        finally { PlatformContext.Current.BeforeFileReplace = null; }
 
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal(4, new PreferenceStore(path).GetInt("Level"));
@@ -103,10 +104,10 @@ public class ServicesTests
     public void Only_web_addresses_are_opened(string url, bool opened)
     {
         var handed = new List<string>();
-        UrlOpener.Override = u => { handed.Add(u); return true; };
+        PlatformContext.Current.UrlOpener = u => { handed.Add(u); return true; };
         Log.WriteToStandardError = false;
         try { Assert.Equal(opened, UrlOpener.Open(url)); }
-        finally { UrlOpener.Override = null; }
+        finally { PlatformContext.Current.UrlOpener = null; }
         Assert.Equal(opened ? [url] : [], handed);
     }
 }

@@ -2,9 +2,11 @@ using System.Numerics;
 using WordSearch.Game.Presentation;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Presentation;
 
+[Collection(GameCollection.Name)]
 public class AmbientMoverTests
 {
     [Fact]

@@ -2,9 +2,11 @@ using System.Numerics;
 using WordSearch.Game.Scenes.Pictures;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Presentation;
 
+[Collection(GameCollection.Name)]
 public class BoardPictureTests
 {
     public static TheoryData<int> PictureIds => [.. BoardPictures.FirstBoardOfEachPicture];

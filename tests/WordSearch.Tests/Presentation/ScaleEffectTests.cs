@@ -2,9 +2,11 @@ using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Presentation;
 using WordSearch.Core.Scenes;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Presentation;
 
+[Collection(GameCollection.Name)]
 public class ScaleEffectTests
 {
     private static readonly Vector3 Initial = new(2, 2, 1);

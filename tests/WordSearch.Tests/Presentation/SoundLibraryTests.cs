@@ -1,8 +1,10 @@
 using WordSearch.Game.Presentation.Audio;
 using WordSearch.Core.Audio;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Presentation;
 
+[Collection(GameCollection.Name)]
 public class SoundLibraryTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using WordSearch.Platform;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Presentation.Audio;
@@ -6,9 +7,11 @@ using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Storage;
 using WordSearch.Platform.Drawing;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Presentation;
 
+[Collection(GameCollection.Name)]
 public class SoundSwitchTests
 {
     private static AudioClip Clip(string name, float seconds = 1f) => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
@@ -20,7 +23,7 @@ public class SoundSwitchTests
     {
         using var stage = new PresentationStage();
         var settingsWrites = 0;
-        AtomicFile.BeforeReplace = path => { if (path.Contains("qmgamesettings", StringComparison.Ordinal)) settingsWrites++; };
+        PlatformContext.Current.BeforeFileReplace = path => { if (path.Contains("qmgamesettings", StringComparison.Ordinal)) settingsWrites++; };
         try
         {
             MusicSettingsManager button = null!;
@@ -54,7 +57,7 @@ public class SoundSwitchTests
         }
         finally
         {
-            AtomicFile.BeforeReplace = null;
+            PlatformContext.Current.BeforeFileReplace = null;
         }
     }
 

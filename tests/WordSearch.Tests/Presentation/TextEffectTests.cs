@@ -5,9 +5,11 @@ using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Presentation;
 
+[Collection(GameCollection.Name)]
 public class TextEffectTests
 {
     private static TextElement Label(SceneObject root, string text)

@@ -1,8 +1,10 @@
 using WordSearch.Game.Puzzle;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Puzzle;
 
+[Collection(GameCollection.Name)]
 public class BoardRecordsTests
 {
     [Theory]

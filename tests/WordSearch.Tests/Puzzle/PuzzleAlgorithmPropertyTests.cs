@@ -1,9 +1,11 @@
 using WordSearch.Game.Puzzle;
 using WordSearch.Platform.Services;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Puzzle;
 
+[Collection(GameCollection.Name)]
 public sealed class PuzzleAlgorithmPropertyTests : IDisposable
 {
     private const int SeedsPerSize = 300;

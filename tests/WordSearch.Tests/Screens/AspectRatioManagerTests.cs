@@ -1,9 +1,11 @@
 using WordSearch.Game.Presentation;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Screens;
 
+[Collection(GameCollection.Name)]
 public class AspectRatioManagerTests
 {
     private static AspectRatioManager Guard() => Game.Scenes.Menu.MenuKit.AspectRatioGuard(null);

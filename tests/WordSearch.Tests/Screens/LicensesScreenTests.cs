@@ -1,12 +1,15 @@
+using WordSearch.Platform;
 using System.Numerics;
 using WordSearch.Game.Presentation;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Screens;
 
+[Collection(GameCollection.Name)]
 public class LicensesScreenTests
 {
     [Theory]
@@ -54,7 +57,7 @@ public class LicensesScreenTests
     {
         using var fixture = new ScreenFixture();
         var opened = new List<string>();
-        UrlOpener.Override = url => { opened.Add(url); return true; };
+        PlatformContext.Current.UrlOpener = url => { opened.Add(url); return true; };
         AddLicensesText licenses = null!;
         fixture.Open(_ =>
         {
@@ -94,7 +97,7 @@ public class LicensesScreenTests
     {
         using var fixture = new ScreenFixture();
         var opened = new List<string>();
-        UrlOpener.Override = url => { opened.Add(url); return true; };
+        PlatformContext.Current.UrlOpener = url => { opened.Add(url); return true; };
         fixture.OpenMainMenu();
 
         fixture.Click("ButtonLicenses");

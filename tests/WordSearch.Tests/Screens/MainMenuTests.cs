@@ -9,9 +9,11 @@ using WordSearch.Core.Scenes;
 using WordSearch.Core.Drawing;
 using WordSearch.Platform.Drawing;
 using WordSearch.Core;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Screens;
 
+[Collection(GameCollection.Name)]
 public class MainMenuTests
 {
     [Theory]

@@ -1,8 +1,10 @@
 using WordSearch.Game.Presentation;
 using WordSearch.Core.Scenes;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Screens;
 
+[Collection(GameCollection.Name)]
 public class ScreenComponentsTests
 {
     [Fact]

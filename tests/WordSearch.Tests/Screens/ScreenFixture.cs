@@ -1,3 +1,5 @@
+using WordSearch.Game;
+using WordSearch.Platform;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Scenes;
@@ -24,7 +26,6 @@ public sealed class ScreenFixture : IDisposable
     {
         Reset();
         Game = new HeadlessGame(width, height);
-        DataSaveManager.ResetForTests();
         Log.MessageLogged += Record;
     }
 
@@ -66,20 +67,7 @@ public sealed class ScreenFixture : IDisposable
         Game.Dispose();
     }
 
-    private static void Reset()
-    {
-        AdsManager.ResetForTests();
-        AnalyticsManager.ServiceOverride = null;
-        DataSaveManager.ResetForTests();
-        LocalizationService.ResetShared();
-        UrlOpener.Override = null;
-        Camera.MinAspect = 1.77f;
-        Camera.MaxAspect = 2.4f;
-        PopupManager.IsAnyPopupShowing = false;
-        GlobalSettings.SoundEffectsDisabled = false;
-        GlobalSettings.MusicDisabled = false;
-        PreferenceStore.ResetShared();
-    }
+    private static void Reset() => GameState.Reset();
 
     private void Record(LogLevel level, string message) => _log.Add((level, message));
 }

@@ -2,9 +2,11 @@ using WordSearch.Game.Services;
 using WordSearch.Platform.Services.Ads;
 using WordSearch.Platform.Storage;
 using WordSearch.Tests.Screens;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Services;
 
+[Collection(GameCollection.Name)]
 public class AdSettingsTests
 {
     [Fact]

@@ -3,10 +3,12 @@ using WordSearch.Game.Persistence;
 using WordSearch.Game.Services;
 using WordSearch.Core.Scenes;
 using WordSearch.Tests.Screens;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Services;
 
 /// <summary>The ads component against a network that answers only when told to.</summary>
+[Collection(GameCollection.Name)]
 public class AdsManagerTests
 {
     private static (ScreenFixture Fixture, RecordingAdNetwork Network) Start(YesNoQuestion age, bool consent, bool waitForAge = false)

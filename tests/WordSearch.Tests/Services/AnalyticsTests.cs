@@ -5,9 +5,11 @@ using WordSearch.Game.Services;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services.Analytics;
 using WordSearch.Tests.Screens;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Services;
 
+[Collection(GameCollection.Name)]
 public class AnalyticsTests
 {
     private static string FilePath(ScreenFixture fixture) => Path.Combine(fixture.Game.DataFolder, AnalyticsManager.FileName);

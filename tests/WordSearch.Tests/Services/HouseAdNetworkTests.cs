@@ -7,10 +7,12 @@ using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services.Ads;
 using WordSearch.Tests.Screens;
 using WordSearch.Core;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Services;
 
 /// <summary>The house ads in the window, driven frame by frame through the ads component.</summary>
+[Collection(GameCollection.Name)]
 public class HouseAdNetworkTests
 {
     private static readonly HouseAdOptions Quick = new()

@@ -1,3 +1,4 @@
+using WordSearch.Game;
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
@@ -25,14 +26,12 @@ public sealed class BoardHarness : IDisposable
     public BoardHarness(string culture = "en", int seed = 1234)
     {
         Game = new HeadlessGame();
-        DataSaveManager.ResetForTests();
+        ResetStatics();
         Log.MessageLogged += Record;
-        WordListLoader.ClearCache();
         LocalizationService.Shared = LocalizationService.FromFolder(
             Path.Combine(Resources.ContentRoot, LocalizationService.ContentFolder), LanguageManager.SupportedLanguageCodes, culture);
         GlobalHelpers.SetCulture(culture);
         SharedRandom.Seed(seed);
-        ResetStatics();
         GameScenes.Register();
     }
 
@@ -121,44 +120,17 @@ public sealed class BoardHarness : IDisposable
     /// <summary>A new run of the game on the same files: everything in memory is forgotten.</summary>
     public void Restart()
     {
-        DataSaveManager.ResetForTests();
-        PreferenceStore.Shared = new PreferenceStore(Path.Combine(Game.DataFolder, PreferenceStore.FileName));
         ResetStatics();
+        PreferenceStore.ResetShared();
     }
 
-    public static void ResetStatics()
-    {
-        GameplaySettings.BoardWidth = 8;
-        GameplaySettings.BoardHeight = 9;
-        GameplaySettings.NumberOfBaseWords = 5;
-        GameplaySettings.NumberOfBonusWords = 3;
-        GameplaySettings.Difficulty = GameDifficulties.Normal;
-        GameplaySettings.DayNumber = 0;
-        BoardsGlobalManager.LevelFinished = false;
-        BoardsGlobalManager.LettersSelectionDisabled = false;
-        FinishManager.ActivateRequested = false;
-        BoardLogic.BaseWords = [];
-        BoardLogic.BonusWords = [];
-        BoardLogic.AllWords = [];
-        BoardLogic.BoardFilled = false;
-        WordsUI.Words = [];
-        WordsAnalyzer.WordToShow = null;
-        GlobalSettings.SoundEffectsDisabled = false;
-        PowersManager._increaseProgress = false;
-        TimeAttackManager.WordFound = false;
-        TimeAttackManager.LettersAnimationsFinished = false;
-        LayoutProbe.Letters = null;
-    }
+    /// <summary>The game's statics as a new run has them.</summary>
+    public static void ResetStatics() => GameState.Reset();
 
     public void Dispose()
     {
         Log.MessageLogged -= Record;
         ResetStatics();
-        DataSaveManager.ResetForTests();
-        LocalizationService.ResetShared();
-        PreferenceStore.ResetShared();
-        WordListLoader.ClearCache();
-        SharedRandom.Unseed();
         Game.Dispose();
     }
 

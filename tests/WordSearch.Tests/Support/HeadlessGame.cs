@@ -3,14 +3,15 @@ using WordSearch.Game.Persistence;
 using WordSearch.Core;
 using WordSearch.Core.Backends;
 using WordSearch.Core.Scenes;
+using WordSearch.Platform;
 using WordSearch.Platform.Services;
-using WordSearch.Platform.Storage;
 
 namespace WordSearch.Tests.Support;
 
 /// <summary>
-/// A game on the headless backend for one test: a fresh engine, a private data directory and
-/// preference store, and helpers to step frames and move the pointer.
+/// A game on the headless backend for one test: a fresh engine with its own platform context (a
+/// private data directory, preference store and string tables), and helpers to step frames and move
+/// the pointer.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -19,17 +20,17 @@ public sealed class HeadlessGame : IDisposable
         Log.WriteToStandardError = false;
         DataFolder = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        DataDirectory.Override(DataFolder);
-        PreferenceStore.Shared = new PreferenceStore(Path.Combine(DataFolder, PreferenceStore.FileName));
+        // Content comes from where the test put it before starting the game (a level table of its own, say).
+        Platform = new PlatformContext(DataFolder, PlatformContext.Current.ContentRoot);
         // The save files follow the new folder, and nothing read by an earlier test is held.
         DataSaveManager.ResetForTests();
-        SceneRegistry.Clear();
         Backend = new HeadlessBackend(width, height);
-        Engine = new Engine(Backend);
+        Engine = new Engine(Backend, Platform);
     }
 
     public HeadlessBackend Backend { get; }
     public Engine Engine { get; }
+    public PlatformContext Platform { get; }
     public string DataFolder { get; }
 
     /// <summary>Registers a scene built by <paramref name="build"/> and opens it at once.</summary>

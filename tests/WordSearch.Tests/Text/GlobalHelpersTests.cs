@@ -2,9 +2,11 @@ using WordSearch.Game.Text;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Services;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text;
 
+[Collection(GameCollection.Name)]
 public class GlobalHelpersTests
 {
     private static TextFixture EnglishAndArabic() => new(

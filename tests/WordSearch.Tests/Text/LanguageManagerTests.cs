@@ -5,9 +5,11 @@ using WordSearch.Platform.Localization;
 using WordSearch.Core.Scenes;
 using Xunit;
 using WordSearch.Platform.Drawing;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text;
 
+[Collection(GameCollection.Name)]
 public class LanguageManagerTests
 {
     private static readonly Color StartColor = new(0.2f, 0.3f, 0.4f, 1f);

@@ -5,9 +5,11 @@ using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using Xunit;
 using WordSearch.Core.Localization;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text;
 
+[Collection(GameCollection.Name)]
 public class LocalizedTextTests
 {
     private static TextFixture Languages() => new(
@@ -74,16 +76,5 @@ public class LocalizedTextTests
         GlobalHelpers.SetCulture("de");
         binding.SetArguments(1234);
         Assert.Equal("Stufe 1.234", text.Text);
-    }
-
-    [Fact]
-    public void AReplacedServiceIsFollowedOnTheNextFrame()
-    {
-        using var fixture = Languages();
-        var (text, _) = Bound("PLAY");
-        fixture.Frames(1);
-        LocalizationService.Shared = LocalizationService.FromJson([("en", """{"Menu": {"PLAY": "Start"}}""")], "en");
-        fixture.Frames(1);
-        Assert.Equal("Start", text.Text);
     }
 }

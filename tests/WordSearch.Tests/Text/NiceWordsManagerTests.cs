@@ -3,9 +3,11 @@ using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
 using WordSearch.Core.Scenes;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text;
 
+[Collection(GameCollection.Name)]
 public class NiceWordsManagerTests
 {
     private static string Table(params string[] texts) =>

@@ -1,8 +1,10 @@
 using WordSearch.Game.Text;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text;
 
+[Collection(GameCollection.Name)]
 public class StringExtensionsTests
 {
     [Theory]

@@ -3,9 +3,11 @@ using WordSearch.Game.Text;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using Xunit;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text;
 
+[Collection(GameCollection.Name)]
 public class TextComponentsTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using WordSearch.Platform;
 using WordSearch.Core;
 using WordSearch.Core.Backends;
 using WordSearch.Platform.Localization;
@@ -20,10 +21,9 @@ internal sealed class TextFixture : IDisposable
     public TextFixture(string deviceCulture, params (string Code, string Json)[] locales)
     {
         Log.WriteToStandardError = false;
-        Log.MessageLogged += Record;
         Directory.CreateDirectory(_folder);
-        DataDirectory.Override(_folder);
-        PreferenceStore.Shared = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
+        new PlatformContext(_folder).MakeCurrent();
+        Log.MessageLogged += Record;
         SharedRandom.Seed(1234);
         Backend = new HeadlessBackend();
         Engine = new Engine(Backend);

@@ -7,9 +7,11 @@ using WordSearch.Platform.Text;
 using FontFaces = WordSearch.Platform.Text.Fonts;
 using WordSearch.Desktop.SystemFonts;
 using WordSearch.Game.Text;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text.Fonts;
 
+[Collection(GameCollection.Name)]
 public sealed class LanguageFontsTests : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _log = [];
