@@ -1,11 +1,9 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using static WordSearch.Game.Board.LineDrawer;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Board;
 
-[Collection(GameCollection.Name)]
 public class DragGeometryTests
 {
     [Theory]

@@ -2,11 +2,9 @@ using WordSearch.Game.Board;
 using WordSearch.Core.Drawing;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Drawing;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Board;
 
-[Collection(GameCollection.Name)]
 public class LineColorsAndHexTests
 {
     [Theory]

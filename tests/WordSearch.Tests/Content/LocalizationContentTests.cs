@@ -3,12 +3,10 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using WordSearch.Game.Text;
 using Xunit;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Content;
 
 /// <summary>Checks the packaged string tables of every language against the keys the game looks up.</summary>
-[Collection(GameCollection.Name)]
 public class LocalizationContentTests
 {
     private static readonly string[] LanguageCodes =

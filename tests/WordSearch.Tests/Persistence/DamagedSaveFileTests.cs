@@ -2,11 +2,9 @@ using System.Diagnostics;
 using WordSearch.Game.Persistence;
 using WordSearch.Platform.Services;
 using Xunit;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Persistence;
 
-[Collection(GameCollection.Name)]
 public sealed class DamagedSaveFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordsearch-damaged-").FullName;

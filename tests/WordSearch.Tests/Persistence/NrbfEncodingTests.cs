@@ -1,11 +1,9 @@
 using System.Formats.Nrbf;
 using WordSearch.Game.Persistence;
 using Xunit;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Persistence;
 
-[Collection(GameCollection.Name)]
 public class NrbfEncodingTests
 {
     public static TheoryData<string> Samples => ["GameData", "BoardData", "GameplayProgress", "GameSettings", "EventProgress", "empty GameData", "empty BoardData", "empty EventProgress"];

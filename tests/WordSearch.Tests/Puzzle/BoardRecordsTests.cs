@@ -1,10 +1,8 @@
 using WordSearch.Game.Puzzle;
 using Xunit;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Puzzle;
 
-[Collection(GameCollection.Name)]
 public class BoardRecordsTests
 {
     [Theory]

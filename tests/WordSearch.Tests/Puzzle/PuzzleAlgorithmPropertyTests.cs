@@ -1,16 +1,20 @@
+using WordSearch.Platform;
 using WordSearch.Game.Puzzle;
 using WordSearch.Platform.Services;
 using Xunit;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Puzzle;
 
-[Collection(GameCollection.Name)]
 public sealed class PuzzleAlgorithmPropertyTests : IDisposable
 {
     private const int SeedsPerSize = 300;
 
-    public PuzzleAlgorithmPropertyTests() => Log.WriteToStandardError = false;
+    public PuzzleAlgorithmPropertyTests()
+    {
+        Log.WriteToStandardError = false;
+        // A random source of this test's own, so seeded runs replay while other tests run beside it.
+        new PlatformContext().MakeCurrent();
+    }
 
     public void Dispose() => SharedRandom.Unseed();
 

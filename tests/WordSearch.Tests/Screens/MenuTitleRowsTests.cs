@@ -1,10 +1,8 @@
 using System.Globalization;
 using WordSearch.Game.Scenes.Menu;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Screens;
 
-[Collection(GameCollection.Name)]
 public class MenuTitleRowsTests
 {
     [Theory]

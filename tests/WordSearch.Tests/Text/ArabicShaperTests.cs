@@ -1,11 +1,9 @@
 using WordSearch.Game.Text;
 using WordSearch.Platform.Text;
 using Xunit;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text;
 
-[Collection(GameCollection.Name)]
 public class ArabicShaperTests
 {
     // Expected forms worked out letter by letter from the joining rules and the Presentation Forms-B

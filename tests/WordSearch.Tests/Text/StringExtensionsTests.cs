@@ -1,10 +1,8 @@
 using WordSearch.Game.Text;
 using Xunit;
-using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Text;
 
-[Collection(GameCollection.Name)]
 public class StringExtensionsTests
 {
     [Theory]
