@@ -25,6 +25,10 @@ public sealed class Sequence
     internal Wait? Current { get; private set; }
     internal double DueTime { get; private set; }
 
+    // When it last stepped, so that a step never runs twice at one point of the frame.
+    internal int LastStepFrame { get; private set; } = -1;
+    internal long LastFixedStep { get; private set; } = -1;
+
     internal void Stop()
     {
         if (IsFinished) return;
@@ -34,9 +38,11 @@ public sealed class Sequence
     }
 
     /// <summary>Runs the next step; returns false when the sequence has ended.</summary>
-    internal bool Step(GameClock clock)
+    internal bool Step(GameClock clock, long fixedStepIndex)
     {
         if (IsFinished) return false;
+        LastStepFrame = clock.FrameCount;
+        LastFixedStep = fixedStepIndex;
         bool more;
         try
         {

@@ -4,8 +4,6 @@ namespace WordSearch.Core.Scenes;
 internal sealed class SequenceScheduler(GameClock clock)
 {
     private readonly List<Sequence> _running = [];
-    private readonly Dictionary<Sequence, int> _lastStepFrame = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Sequence, long> _lastFixedStep = new(ReferenceEqualityComparer.Instance);
     private long _fixedStepIndex;
 
     public int Count => _running.Count;
@@ -22,7 +20,7 @@ internal sealed class SequenceScheduler(GameClock clock)
         {
             if (!Alive(sequence)) continue;
             if (sequence.Current is WaitEndOfFrame or WaitFixedStep) continue;
-            if (_lastStepFrame.GetValueOrDefault(sequence, -1) == clock.FrameCount) continue;
+            if (sequence.LastStepFrame == clock.FrameCount) continue;
             if (sequence.IsDueAfterUpdate(clock)) Step(sequence);
         }
         Prune();
@@ -34,7 +32,7 @@ internal sealed class SequenceScheduler(GameClock clock)
         foreach (var sequence in _running.ToArray())
         {
             if (!Alive(sequence) || sequence.Current is not WaitFixedStep) continue;
-            if (_lastFixedStep.GetValueOrDefault(sequence, -1) == _fixedStepIndex) continue;
+            if (sequence.LastFixedStep == _fixedStepIndex) continue;
             Step(sequence);
         }
         Prune();
@@ -52,9 +50,7 @@ internal sealed class SequenceScheduler(GameClock clock)
 
     private bool Step(Sequence sequence)
     {
-        _lastStepFrame[sequence] = clock.FrameCount;
-        _lastFixedStep[sequence] = _fixedStepIndex;
-        var more = sequence.Step(clock);
+        var more = sequence.Step(clock, _fixedStepIndex);
         if (!more) sequence.Owner.Sequences.Remove(sequence);
         return more;
     }
@@ -71,15 +67,5 @@ internal sealed class SequenceScheduler(GameClock clock)
         return true;
     }
 
-    private void Prune()
-    {
-        for (var i = _running.Count - 1; i >= 0; i--)
-        {
-            var sequence = _running[i];
-            if (!sequence.IsFinished) continue;
-            _running.RemoveAt(i);
-            _lastStepFrame.Remove(sequence);
-            _lastFixedStep.Remove(sequence);
-        }
-    }
+    private void Prune() => _running.RemoveAll(sequence => sequence.IsFinished);
 }
