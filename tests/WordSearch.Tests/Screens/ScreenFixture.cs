@@ -1,3 +1,4 @@
+using WordSearch.Game.Modes;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Scenes;
@@ -69,6 +70,7 @@ public sealed class ScreenFixture : IDisposable
     private static void Reset()
     {
         AdsManager.ResetForTests();
+        PlayableModes.ResetForTests();
         AnalyticsManager.ServiceOverride = null;
         DataSaveManager.ResetForTests();
         LocalizationService.ResetShared();
