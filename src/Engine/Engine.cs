@@ -69,7 +69,7 @@ public sealed class Engine
     /// <summary>Set by the game to end the program after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Raised after each frame (the layout dump and scripts hook in here).</summary>
+    /// <summary>Raised after each frame, for the program around the engine.</summary>
     public event Action? FrameEnded;
 
     // Listeners of SceneManager.SceneLoaded.
@@ -94,7 +94,7 @@ public sealed class Engine
 
     public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key);
 
-    /// <summary>The object whose collider the held pointer pressed (for tests and the layout dump).</summary>
+    /// <summary>The object whose collider the held pointer pressed.</summary>
     public SceneObject? DragObject => _pointer.DragObject;
 
     public void Frame()
@@ -169,7 +169,7 @@ public sealed class Engine
     /// <summary>Every root object now in the world (tests look through the scene from here).</summary>
     public IReadOnlyList<SceneObject> Roots => World.Roots;
 
-    /// <summary>Window rectangle (pixels) of an object's rectangle, for scripts and the layout dump.</summary>
+    /// <summary>Window rectangle (pixels) of an object's rectangle.</summary>
     public (float X, float Y, float Width, float Height) WindowRect(SceneObject target)
     {
         var bounds = Bounds.FromRect(target.Transform.Position, target.Transform.WorldSize, target.Transform.RotationZ);

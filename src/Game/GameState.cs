@@ -58,6 +58,7 @@ public static class GameState
         GlobalSettings.MusicDisabled = false;
         PlayFireworkSounds.LastPlayedIndex = null;
 
+        PlayableModes.ResetForTests();
         AdsManager.ResetForTests();
         AnalyticsManager.ServiceOverride = null;
         DataSaveManager.ResetForTests();

@@ -7,7 +7,7 @@ namespace WordSearch.Core.Backends;
 
 /// <summary>
 /// What a backend gives the engine: a real-time clock, the window, pointer and keys, a place to draw,
-/// sound, glyphs and textures. The raylib window and the headless test backend both implement it;
+/// sound, glyphs and textures. The desktop window and the headless test backend both implement it;
 /// the game cannot tell them apart.
 /// </summary>
 public interface IPlatformBackend : IDisposable

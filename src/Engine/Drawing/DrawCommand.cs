@@ -51,7 +51,7 @@ public struct DrawCommand
     public float Width2;
     /// <summary>The font face of glyph runs.</summary>
     public string? Font;
-    /// <summary>The scene object that drew it (for tests and the layout dump).</summary>
+    /// <summary>The scene object that drew it (for tests and tools that read the frame).</summary>
     public string? Owner;
 }
 

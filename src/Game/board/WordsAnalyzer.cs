@@ -178,7 +178,8 @@ public sealed class WordsAnalyzer : Component
         }
         WordToShow = null;
         _analyzeWord = false;
-        if (found && BoardLogic.BaseWords.Count == 0 && mode != GameDifficulties.TimeAttack && !BoardsGlobalManager.LevelFinished) InvokeFinish();
+        // Not only after a find: a resumed board may have no base word left before any selection.
+        if (BoardLogic.BaseWords.Count == 0 && mode != GameDifficulties.TimeAttack && !BoardsGlobalManager.LevelFinished) InvokeFinish();
     }
 
     /// <summary>Decides what a selection text is; a found text is added to the revealed words.</summary>

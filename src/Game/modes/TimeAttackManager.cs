@@ -6,7 +6,7 @@ namespace WordSearch.Game.Modes;
 /// The timed mode's manager. Its statics are shared with word checking and the board's finish: the
 /// card of the word on show, whether it was found, whether its letters arrived, and the counts of the run.
 /// </summary>
-public sealed partial class TimeAttackManager : Component
+public sealed class TimeAttackManager : Component
 {
     /// <summary>The card of the current word; found letters fly to it.</summary>
     public static SceneObject? CurrentWordShow;

@@ -3,11 +3,10 @@ using WordSearch.Core.Scenes;
 namespace WordSearch.Game.Powers;
 
 /// <summary>
-/// Owner of the bonus stars and the power buttons of a board screen. Any code may raise its requests;
-/// the component of the board in play serves them on its next frame. Without that component (a board
-/// screen without the star counter) a request is simply never served.
+/// The bonus stars' entry point. Finds and gifts raise a request for star progress here; no board
+/// carries the component yet, so nothing serves the request until the stars and powers are built.
 /// </summary>
-public sealed partial class PowersManager : Component
+public sealed class PowersManager : Component
 {
     /// <summary>Request: add one step of star progress.</summary>
     internal static bool _increaseProgress;

@@ -26,10 +26,16 @@ public sealed class FadeOut : Component
     protected override void Update()
     {
         if (!_active) return;
-        if (Transform.LocalScale.X > 0)
+        var scale = Transform.LocalScale;
+        if (scale.X > 0)
         {
-            Transform.LocalScale -= ScaleMath.Uniform(Step);
-            return;
+            scale -= ScaleMath.Uniform(Step);
+            // A negative scale draws as its size: clamp in this frame, not the next.
+            if (scale.X > 0)
+            {
+                Transform.LocalScale = scale;
+                return;
+            }
         }
         Transform.LocalScale = Vector3.Zero;
         _active = false;

@@ -17,12 +17,11 @@ public sealed class InstantiateFromTemplateAndMoveX : TemplateSpawner
 
     protected override Vector3 SpawnPosition() => new(StartPosX, SharedRandom.Range(MinY, MaxY), 0);
 
-    protected override bool MoveCopy(Transform copy, float deltaTime)
+    protected override void PlanTrip(Transform copy, TemplateCopyMover mover)
     {
-        var local = copy.LocalPosition;
-        if (local.X >= MaxX) return false;
-        copy.LocalPosition = local with { X = local.X + Speed * deltaTime };
-        return true;
+        mover.Velocity = new Vector3(Speed, 0, 0);
+        mover.EndDirection = Vector3.UnitX;
+        mover.EndDistance = MaxX;
     }
 
     protected override string? EndlessTripReason() =>

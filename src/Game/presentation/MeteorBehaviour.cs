@@ -18,14 +18,13 @@ public sealed class MeteorBehaviour : TemplateSpawner
     protected override Vector3 SpawnPosition() =>
         new(SharedRandom.Range(MinX, MaxX), Transform.LocalPosition.Y, 0);
 
-    protected override void PrepareCopy(Transform copy) => copy.LocalScale = Vector3.One;
-
-    protected override bool MoveCopy(Transform copy, float deltaTime)
+    protected override void PlanTrip(Transform copy, TemplateCopyMover mover)
     {
-        var local = copy.LocalPosition;
-        if (local.Y <= MaxY) return false;
-        copy.LocalPosition = local + Step(copy.LocalRotationZ, Speed * deltaTime);
-        return true;
+        copy.LocalScale = Vector3.One;
+        mover.Velocity = Step(copy.LocalRotationZ, Speed);
+        // Down to MaxY: the height measured downwards reaches -MaxY.
+        mover.EndDirection = -Vector3.UnitY;
+        mover.EndDistance = -MaxY;
     }
 
     protected override string? EndlessTripReason() =>
@@ -33,7 +32,7 @@ public sealed class MeteorBehaviour : TemplateSpawner
             ? $"its copies start above {MaxY} and never move down"
             : null;
 
-    // One frame's move along the object's own up axis, as turned by its rotation.
+    // A move along the object's own up axis, as turned by its rotation.
     private static Vector3 Step(float rotationDegrees, float distance)
     {
         var (sin, cos) = MathF.SinCos(rotationDegrees * MathF.PI / 180f);

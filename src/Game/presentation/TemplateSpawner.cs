@@ -6,7 +6,8 @@ namespace WordSearch.Game.Presentation;
 
 /// <summary>
 /// Every few frames (a count drawn from [<see cref="RespawnMinTime"/>, <see cref="RespawnMaxTime"/>))
-/// sends out a copy of its own object, without the spawner, and moves its copies until they are done.
+/// sends out a copy of its own object, without the spawner and with a <see cref="TemplateCopyMover"/>
+/// that takes it to the end of its trip.
 /// </summary>
 public abstract class TemplateSpawner : Component
 {
@@ -22,18 +23,25 @@ public abstract class TemplateSpawner : Component
     /// <summary>Frame count bound (exclusive) between two copies.</summary>
     public int RespawnMaxTime;
 
-    private List<SceneObject> _copies = [];
+    private List<TemplateCopyMover> _copies = [];
     private int _framesToSpawn;
     private bool _canSpawn = true;
 
     /// <summary>The copies still on their way.</summary>
-    public IReadOnlyList<SceneObject> Copies => _copies;
+    public IReadOnlyList<SceneObject> Copies
+    {
+        get
+        {
+            _copies.RemoveAll(c => c.SceneObject.IsDestroyed || !c.IsMoving);
+            return _copies.Select(c => c.SceneObject).ToList();
+        }
+    }
 
     /// <summary>Where a new copy starts, in the parent's space.</summary>
     protected abstract Vector3 SpawnPosition();
 
-    /// <summary>Moves a copy one frame; false once its trip is over.</summary>
-    protected abstract bool MoveCopy(Transform copy, float deltaTime);
+    /// <summary>Sets a fresh copy's velocity and the end of its trip.</summary>
+    protected abstract void PlanTrip(Transform copy, TemplateCopyMover mover);
 
     /// <summary>Why the copies could never end their trip, or null when they can.</summary>
     protected virtual string? EndlessTripReason() => null;
@@ -57,7 +65,6 @@ public abstract class TemplateSpawner : Component
 
     protected override void Update()
     {
-        MoveCopies();
         if (!_canSpawn) return;
         _framesToSpawn--;
         if (_framesToSpawn > 0) return;
@@ -71,27 +78,12 @@ public abstract class TemplateSpawner : Component
 
     private void Spawn()
     {
-        var parent = SceneObject.Parent;
-        var copy = SceneObject.Instantiate(SceneObject, parent);
+        var copy = SceneObject.Instantiate(SceneObject, SceneObject.Parent);
         if (copy.GetComponent<TemplateSpawner>() is { } spawner) SceneObject.Destroy(spawner);
         copy.Transform.LocalPosition = SpawnPosition();
-        PrepareCopy(copy.Transform);
-        _copies.Add(copy);
-    }
-
-    /// <summary>Sets up a fresh copy before its first move.</summary>
-    protected virtual void PrepareCopy(Transform copy) { }
-
-    private void MoveCopies()
-    {
-        var dt = Time.DeltaTime;
-        for (var i = _copies.Count - 1; i >= 0; i--)
-        {
-            var copy = _copies[i];
-            if (copy.IsDestroyed) { _copies.RemoveAt(i); continue; }
-            if (MoveCopy(copy.Transform, dt)) continue;
-            _copies.RemoveAt(i);
-            if (DestroyAtTheEnd) SceneObject.Destroy(copy);
-        }
+        var mover = copy.AddComponent<TemplateCopyMover>();
+        mover.DestroyAtTheEnd = DestroyAtTheEnd;
+        PlanTrip(copy.Transform, mover);
+        _copies.Add(mover);
     }
 }

@@ -21,7 +21,8 @@ public static partial class BoardScene
 
     private const float FinishButtonsY = -745f;
 
-    static partial void AddFinishLayer(BoardSceneParts parts)
+    /// <summary>The finish of the board: its manager, the level bar, the finish buttons and the victory icon.</summary>
+    private static void AddFinishLayer(BoardSceneParts parts)
     {
         GiftThumbnails.Register();
         var templates = parts.Templates;

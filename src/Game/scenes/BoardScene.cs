@@ -8,7 +8,7 @@ namespace WordSearch.Game.Scenes;
 
 /// <summary>
 /// A board scene: the board's picture, the letter grid on its panel, the word preview, the words to find,
-/// the top bar and the transition. Further layers (the finish, the powers) are added at the end.
+/// the top bar and the transition. The finish layer is added last, over the parts it takes.
 /// </summary>
 public static partial class BoardScene
 {
@@ -88,13 +88,6 @@ public static partial class BoardScene
             BoardId = boardId,
         };
         AddFinishLayer(parts);
-        AddPowersLayer(parts);
         return parts;
     }
-
-    /// <summary>The finish of the board: its manager, the level bar, the finish buttons and the victory icon.</summary>
-    static partial void AddFinishLayer(BoardSceneParts parts);
-
-    /// <summary>The bonus-star counter and the power buttons.</summary>
-    static partial void AddPowersLayer(BoardSceneParts parts);
 }

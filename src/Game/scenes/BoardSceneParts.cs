@@ -3,7 +3,7 @@ using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Scenes;
 
-/// <summary>The objects of a board scene that further layers (finish, powers) attach to.</summary>
+/// <summary>The objects of a board scene that the finish layer, and tests, attach to.</summary>
 public sealed record BoardSceneParts
 {
     /// <summary>The scene's root.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
+using WordSearch.Game.Modes;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Scenes.Menu;
@@ -67,8 +68,12 @@ public static class MainMenuScene
         BackgroundMusicManager.CreatePlayer();
     }
 
-    private static void ModeButton(string name, SceneObject parent, float y, string key, Color color, GameDifficulties mode, LevelLoader loader, AudioSource click) =>
-        MenuKit.WideButton(name, parent, new Vector2(0, y), ModeButtonSize, LocalizedKeys.MenuTable.Name, key, color, () => loader.LoadRandomBoard(mode.ToString()), click);
+    /// <summary>A mode's button; offering the mode here is what makes it playable (and promotable by the house ads).</summary>
+    private static void ModeButton(string name, SceneObject parent, float y, string key, Color color, GameDifficulties mode, LevelLoader loader, AudioSource click)
+    {
+        PlayableModes.Register(mode, l => l.LoadRandomBoard(mode.ToString()));
+        MenuKit.WideButton(name, parent, new Vector2(0, y), ModeButtonSize, LocalizedKeys.MenuTable.Name, key, color, () => PlayableModes.Open(mode, loader), click);
+    }
 
     private static void BottomBar(SceneObject root, SceneObject languagePanel, UIElementsHideShow licenses, AudioSource click)
     {

@@ -10,13 +10,15 @@ namespace WordSearch.Game.Services;
 /// The desktop's ad network: house ads drawn in the window. Initialization checks the application key,
 /// loading checks the ad unit id, and every request is answered after a short delay, as a real network
 /// would. The network keeps its own real-time clock, driven each frame by a host object that survives
-/// scene changes; the clock holds while the app is paused.
+/// scene changes; the clock holds while the app is paused. It serves only the creatives its filter
+/// lets through, in turn, and reports a click on one through <see cref="CreativeClicked"/>.
 /// </summary>
 public sealed partial class HouseAdNetwork : IAdNetwork
 {
     private readonly Dictionary<string, string> _metaData = new(StringComparer.Ordinal);
     private readonly List<(double Due, object Owner, Action Action)> _pending = [];
     private readonly List<HouseAdCreative> _creatives;
+    private readonly Func<HouseAdCreative, bool> _canServe;
     private int _nextCreative;
     private double _now;
     private bool _paused;
@@ -24,10 +26,12 @@ public sealed partial class HouseAdNetwork : IAdNetwork
     private HouseAdHost? _host;
     private Engine? _hostEngine;
 
-    public HouseAdNetwork(HouseAdOptions? options = null, IEnumerable<HouseAdCreative>? creatives = null)
+    /// <param name="canServe">Whether a creative may be shown now; asked at every load. All may, by default.</param>
+    public HouseAdNetwork(HouseAdOptions? options = null, IEnumerable<HouseAdCreative>? creatives = null, Func<HouseAdCreative, bool>? canServe = null)
     {
         Options = (options ?? new HouseAdOptions()).Sanitized();
         _creatives = creatives?.ToList() ?? [];
+        _canServe = canServe ?? (_ => true);
     }
 
     public HouseAdOptions Options { get; }
@@ -42,6 +46,9 @@ public sealed partial class HouseAdNetwork : IAdNetwork
 
     public event Action? InitializationCompleted;
     public event Action<string>? InitializationFailed;
+
+    /// <summary>The player clicked a shown banner or full-screen card.</summary>
+    public event Action<HouseAdCreative>? CreativeClicked;
 
     /// <summary>A key has 9 digits or lower-case hexadecimal letters.</summary>
     public static bool IsValidAppKey(string? key) => key is not null && AppKeyPattern().IsMatch(key);
@@ -113,13 +120,20 @@ public sealed partial class HouseAdNetwork : IAdNetwork
     /// <summary>Drops the requests of an ad that was destroyed.</summary>
     internal void Cancel(object owner) => _pending.RemoveAll(p => p.Owner == owner);
 
-    internal HouseAdCreative NextCreative()
+    /// <summary>The next creative in turn that may be served; null when none may (no fill).</summary>
+    internal HouseAdCreative? NextCreative()
     {
         if (_creatives.Count == 0) return Fallback;
-        var creative = _creatives[_nextCreative % _creatives.Count];
-        _nextCreative++;
-        return creative;
+        for (var tried = 0; tried < _creatives.Count; tried++)
+        {
+            var creative = _creatives[_nextCreative % _creatives.Count];
+            _nextCreative++;
+            if (_canServe(creative)) return creative;
+        }
+        return null;
     }
+
+    internal void Click(HouseAdCreative creative) => CreativeClicked?.Invoke(creative);
 
     /// <summary>The object the ads are drawn under; null when no engine runs (a network driven by hand).</summary>
     internal SceneObject? HostObject

@@ -24,7 +24,7 @@ internal static class HouseAdViews
     private const float CardHeight = 1400f;
     private const float PictureSize = 620f;
 
-    public static SceneObject Banner(SceneObject host, HouseAdCreative creative, HouseAdOptions options, BannerPosition position)
+    public static SceneObject Banner(SceneObject host, HouseAdCreative creative, HouseAdOptions options, BannerPosition position, Action onClick)
     {
         SceneObject strip = null!;
         SceneObject.Batch(() =>
@@ -36,8 +36,8 @@ internal static class HouseAdViews
             background.Sprite = Sprite.VerticalGradient(creative.Top);
             background.Color = creative.Bottom;
             background.SortingLayer = layer;
-            // A press on the banner must not reach the board below it.
-            background.RaycastTarget = true;
+            // The whole strip is the button, so a press on it never reaches the board below.
+            strip.AddComponent<Button>(b => b.TargetGraphic = background).AddListener(onClick);
 
             var iconSize = height * 0.7f;
             Picture(strip, new Vector2(-Camera.DesignWidth / 2 + 30 + iconSize / 2, 0), iconSize, creative, "", layer);
@@ -70,6 +70,7 @@ internal static class HouseAdViews
             face.Sprite = new Sprite { Shape = ShapeKind.RoundedRectangle, CornerRadius = 0.06f, GradientTop = creative.Top, Name = "CardFace" };
             face.SortingLayer = layer;
             face.SortingOrder = 11;
+            panel.AddComponent<Button>(b => b.TargetGraphic = face).AddListener(ad.Click);
 
             Badge(panel, new Vector2(-CardWidth / 2 + 100, CardHeight / 2 - 70), layer, 12);
             Text("Title", panel, new Vector2(0, 470), new Vector2(CardWidth - 120, 130), creative.Table, creative.TitleKey, 76, Color.White, layer, HorizontalAlignment.Center, 12);

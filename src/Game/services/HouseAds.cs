@@ -1,26 +1,43 @@
+using WordSearch.Game.Enums;
+using WordSearch.Game.Modes;
 using WordSearch.Game.Text;
-using WordSearch.Core.Drawing;
 using WordSearch.Platform.Services.Ads;
 using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Services;
 
-/// <summary>The game's own ads: each card promotes one mode of the game, in the player's language.</summary>
+/// <summary>
+/// The game's own ads: each card promotes one mode of the game, in the player's language. Only the
+/// cards of modes the game has are shown, and a click on one opens its mode.
+/// </summary>
 public static class HouseAds
 {
     /// <summary>The cards, shown in turn.</summary>
     public static readonly IReadOnlyList<HouseAdCreative> Creatives =
     [
-        Card(LocalizedKeys.MenuTable.Hard, "#F29A1F", "#B3410E", "#FFE08A"),
-        Card(LocalizedKeys.MenuTable.Medium, "#2F7DE1", "#163C86", "#8FE3FF"),
-        Card(LocalizedKeys.MenuTable.TimeAttack, "#8E44D8", "#3D1873", "#FFC83D"),
-        Card(LocalizedKeys.MenuTable.Daily, "#2DB24A", "#0F5E2C", "#FFF176"),
-        Card(LocalizedKeys.MenuTable.Normal, "#E0457B", "#7A1640", "#FFD6E4"),
+        Card(GameDifficulties.Hard, LocalizedKeys.MenuTable.Hard, "#F29A1F", "#B3410E", "#FFE08A"),
+        Card(GameDifficulties.Medium, LocalizedKeys.MenuTable.Medium, "#2F7DE1", "#163C86", "#8FE3FF"),
+        Card(GameDifficulties.TimeAttack, LocalizedKeys.MenuTable.TimeAttack, "#8E44D8", "#3D1873", "#FFC83D"),
+        Card(GameDifficulties.Daily, LocalizedKeys.MenuTable.Daily, "#2DB24A", "#0F5E2C", "#FFF176"),
+        Card(GameDifficulties.Normal, LocalizedKeys.MenuTable.Normal, "#E0457B", "#7A1640", "#FFD6E4"),
     ];
 
     /// <summary>The house ad network with the game's cards and the configured timings.</summary>
-    public static IAdNetwork CreateNetwork(AdSettings settings) => new HouseAdNetwork(settings.HouseAds, Creatives);
+    public static IAdNetwork CreateNetwork(AdSettings settings)
+    {
+        var network = new HouseAdNetwork(settings.HouseAds, Creatives, IsPromotable);
+        network.CreativeClicked += Open;
+        return network;
+    }
 
-    private static HouseAdCreative Card(string headlineKey, string top, string bottom, string accent) =>
-        new(LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Title, headlineKey, Color.FromHex(top), Color.FromHex(bottom), Color.FromHex(accent));
+    /// <summary>A card is shown while its mode is playable; asked at each load, so a mode that lands later is promoted from then on.</summary>
+    public static bool IsPromotable(HouseAdCreative creative) => creative.Mode is not { } mode || PlayableModes.IsPlayable(mode);
+
+    private static void Open(HouseAdCreative creative)
+    {
+        if (creative.Mode is { } mode) PlayableModes.Open(mode);
+    }
+
+    private static HouseAdCreative Card(GameDifficulties mode, string headlineKey, string top, string bottom, string accent) =>
+        new(LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Title, headlineKey, Color.FromHex(top), Color.FromHex(bottom), Color.FromHex(accent), mode);
 }

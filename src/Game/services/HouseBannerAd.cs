@@ -39,8 +39,13 @@ internal sealed class HouseBannerAd : IBannerAd
                 LoadFailed?.Invoke(problem);
                 return;
             }
+            if (_network.NextCreative() is not { } creative)
+            {
+                LoadFailed?.Invoke("No house ad to show");
+                return;
+            }
             IsLoaded = true;
-            _creative = _network.NextCreative();
+            _creative = creative;
             if (_options.DisplayOnLoad) Show();
             Loaded?.Invoke();
         });
@@ -54,7 +59,8 @@ internal sealed class HouseBannerAd : IBannerAd
             view.SetActive(true);
             return;
         }
-        if (_network.HostObject is { } host) _view = HouseAdViews.Banner(host, _creative, _network.Options, _options.Position);
+        var creative = _creative;
+        if (_network.HostObject is { } host) _view = HouseAdViews.Banner(host, creative, _network.Options, _options.Position, () => _network.Click(creative));
     }
 
     public void Hide() => _view?.SetActive(false);

@@ -57,7 +57,12 @@ internal class HouseFullScreenAd : IFullScreenAd
                 LoadFailed?.Invoke(problem);
                 return;
             }
-            _creative = _network.NextCreative();
+            if (_network.NextCreative() is not { } creative)
+            {
+                LoadFailed?.Invoke("No house ad to show");
+                return;
+            }
+            _creative = creative;
             IsReady = true;
             Loaded?.Invoke();
         });
@@ -91,6 +96,18 @@ internal class HouseFullScreenAd : IFullScreenAd
         if (!CanClose) return;
         EndShow();
         Closed?.Invoke();
+    }
+
+    /// <summary>
+    /// The player clicked the card: the ad ends as if closed (a rewarded ad not yet watched to the end
+    /// gives no reward), then the network reports the click.
+    /// </summary>
+    public void Click()
+    {
+        if (!IsShowing || _creative is not { } creative) return;
+        EndShow();
+        Closed?.Invoke();
+        _network.Click(creative);
     }
 
     internal void Advance(float seconds)

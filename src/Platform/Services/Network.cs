@@ -5,7 +5,7 @@ namespace WordSearch.Platform.Services;
 /// <summary>Whether the machine looks connected: some network interface other than loopback is up.</summary>
 public static class Network
 {
-    /// <summary>Set by tests (and the command line) to play offline or online.</summary>
+    /// <summary>Set to play offline or online whatever the machine says; null asks the machine.</summary>
     public static bool? Override
     {
         get => PlatformContext.Current.NetworkOverride;

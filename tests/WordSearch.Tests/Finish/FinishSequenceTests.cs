@@ -105,6 +105,38 @@ public class FinishSequenceTests
         Assert.Equal(0, DataSaveManager.GetPlayerLevelProgress().Level);
     }
 
+    [Theory]
+    // The program stopped between saving the last find and the finish.
+    [InlineData(true, 30)]
+    // A board saved without base words.
+    [InlineData(false, 0)]
+    public void A_resumed_board_with_no_base_word_left_finishes_on_the_next_judged_selection_even_one_that_finds_nothing(bool allFoundBeforeTheStop, int points)
+    {
+        using var board = new BoardHarness();
+        var mode = GameDifficulties.Normal;
+        BoardHarness.SaveBoard(mode, FinishBoard.Rows, allFoundBeforeTheStop ? ["CAT", "CARS", "SUN"] : [], ["BEE"]);
+        if (allFoundBeforeTheStop)
+        {
+            DataSaveManager.InitializeGameplayProgress(mode);
+            foreach (var (word, ids) in new[] { ("CAT", "0.0 0.1 0.2"), ("CARS", "0.0 1.0 2.0 3.0"), ("SUN", "3.0 3.1 3.2") })
+                DataSaveManager.AddRevealedWords(mode, new RevealedWord { Word = word, LetterObjectsIds = [.. ids.Split(' ')] });
+        }
+        board.Restart();
+        board.Open(mode, 6, 6);
+        board.Game.Frames(5);
+        Assert.Empty(BoardLogic.BaseWords);
+        Assert.False(BoardsGlobalManager.LevelFinished);
+
+        // Q Z Q: no word at all.
+        board.Drag("1.1", "1.3");
+        board.Game.Frames();
+
+        Assert.True(BoardsGlobalManager.LevelFinished);
+        Assert.Null(DataSaveManager.GetBoard(mode)?.BoardLetters);
+        FinishBoard.RunToTheEnd(board);
+        Assert.Equal(points, DataSaveManager.GetPlayerLevelProgress().LevelExp);
+    }
+
     [Fact]
     public void Leaving_during_the_finish_keeps_the_points_of_lines_and_dots_not_yet_counted()
     {

@@ -200,6 +200,50 @@ public class AmbientMoverTests
         Assert.True(fish.IsDestroyed);
     }
 
+    public static TheoryData<string> Spawners => ["meteor", "fish"];
+
+    [Theory]
+    [MemberData(nameof(Spawners))]
+    public void Copies_in_flight_keep_moving_and_end_on_their_own_once_the_spawner_is_turned_off(string kind)
+    {
+        using var stage = new PresentationStage();
+        TemplateSpawner spawner = null!;
+        SceneObject scenery = null!;
+        stage.Open(root =>
+        {
+            scenery = SceneObject.Create("Scenery", root);
+            spawner = kind == "meteor"
+                ? PresentationStage.Place<MeteorBehaviour>(scenery, new Vector3(0, 500, 0), m =>
+                {
+                    m.Transform.LocalRotationZ = 180;
+                    m.Speed = 600;
+                    m.MaxY = 300;
+                    m.RespawnMinTime = 10;
+                    m.RespawnMaxTime = 11;
+                })
+                : PresentationStage.Place<InstantiateFromTemplateAndMoveX>(scenery, new Vector3(-900, 0, 0), m =>
+                {
+                    m.Speed = 1200;
+                    m.StartPosX = -600;
+                    m.MaxX = 600;
+                    m.RespawnMinTime = 10;
+                    m.RespawnMaxTime = 11;
+                });
+        });
+        stage.Game.FramesUntil(() => spawner.Copies.Count == 1, 30);
+        var copy = spawner.Copies[0];
+        stage.Frames(3);
+
+        spawner.SceneObject.SetActive(false);
+        var before = copy.Transform.LocalPosition;
+        stage.Frames(2);
+        Assert.NotEqual(before, copy.Transform.LocalPosition);
+
+        stage.Game.FramesUntil(() => copy.IsDestroyed, 90);
+        // Nothing new is sent while the spawner is off.
+        Assert.Equal([spawner.SceneObject], scenery.Children.Where(c => !c.IsDestroyed));
+    }
+
     [Fact]
     public void A_loop_puts_a_copy_at_its_own_place_every_5_to_15_seconds()
     {

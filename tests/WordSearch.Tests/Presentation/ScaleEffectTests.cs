@@ -106,6 +106,24 @@ public class ScaleEffectTests
         Assert.True(fade.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    // The steps the daily window and the tutorial use: far larger than the scale.
+    [InlineData(15f)]
+    [InlineData(20f)]
+    public void Fade_out_with_a_step_larger_than_the_scale_lands_on_zero_in_the_same_frame(float step)
+    {
+        using var stage = new PresentationStage();
+        FadeOut fade = null!;
+        stage.Open(root => fade = PresentationStage.Place<FadeOut>(root, Vector3.Zero));
+        fade.Activate(step);
+
+        stage.Frames();
+
+        // A negative scale would be drawn as its size, many times too large.
+        Assert.Equal(Vector3.Zero, fade.Transform.LocalScale);
+        Assert.False(fade.IsActive);
+    }
+
     [Fact]
     public void Splash_lands_on_its_scale_then_leaves_its_effect_for_a_while_and_calls_its_end_action()
     {
