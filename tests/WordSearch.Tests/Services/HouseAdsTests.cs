@@ -6,10 +6,12 @@ using WordSearch.Game.Services;
 using WordSearch.Core.Localization;
 using WordSearch.Core.Scenes;
 using WordSearch.Tests.Screens;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Services;
 
 /// <summary>The game's own ads: which modes they promote, and where a click on one leads.</summary>
+[Collection(GameCollection.Name)]
 public class HouseAdsTests
 {
     private static readonly HouseAdOptions Quick = new() { InitializeSeconds = 0.1f, LoadSeconds = 0.2f, InterstitialCloseAfterSeconds = 2f };
