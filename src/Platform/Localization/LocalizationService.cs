@@ -141,9 +141,9 @@ public sealed class LocalizationService
     {
         try
         {
-            return File.ReadAllText(path);
+            return BoundedFile.ReadAllText(path, Resources.MaxTextBytes) ?? throw new FileNotFoundException("the file is gone");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error($"Problem when reading the localized strings {path}: {e.Message}");
             return null;

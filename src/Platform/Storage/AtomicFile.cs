@@ -1,3 +1,6 @@
+using Mono.Unix.Native;
+using WordSearch.Platform.Services;
+
 namespace WordSearch.Platform.Storage;
 
 /// <summary>
@@ -32,6 +35,7 @@ public static class AtomicFile
             }
             PlatformContext.Current.BeforeFileReplace?.Invoke(temporary);
             File.Move(temporary, full, overwrite: true);
+            FlushFolder(folder);
         }
         finally
         {
@@ -41,5 +45,54 @@ public static class AtomicFile
                 catch (IOException) { /* a leftover temporary file is harmless */ }
             }
         }
+    }
+
+    /// <summary>The suffix of the copy kept of a file that could not be read.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    /// <summary>
+    /// Moves an unreadable file out of the way before it is replaced, to its name plus ".damaged" (the
+    /// last one only). The entry itself moves, whatever it points at, so nothing is read.
+    /// </summary>
+    public static void SetAside(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (!File.Exists(full) && !Directory.Exists(full) && new FileInfo(full).LinkTarget is null) return;
+            File.Move(full, full + DamagedSuffix, overwrite: true);
+            Log.Info($"Kept the unreadable {Path.GetFileName(full)} as {Path.GetFileName(full)}{DamagedSuffix}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep a copy of the unreadable {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Removes the temporary files that writes cut short by a crash left in a folder.</summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                try { File.Delete(leftover); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Could not remove {leftover}: {e.Message}"); }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not look for leftover files in {folder}: {e.Message}");
+        }
+    }
+
+    // The rename is only durable once the folder's entry is on disk; otherwise a power loss can bring back the old file.
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var fd = Syscall.open(folder, OpenFlags.O_RDONLY | OpenFlags.O_DIRECTORY | OpenFlags.O_CLOEXEC);
+        if (fd < 0) return;
+        Syscall.fsync(fd);
+        Syscall.close(fd);
     }
 }

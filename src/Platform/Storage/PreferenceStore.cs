@@ -5,7 +5,8 @@ namespace WordSearch.Platform.Storage;
 
 /// <summary>
 /// The key-value store of integers and strings. Writes stay in memory until <see cref="Save"/>;
-/// the file is one JSON document, replaced atomically. A damaged file reads as an empty store.
+/// the file is one JSON document, replaced atomically. A damaged file reads as an empty store, a bad
+/// value as its key's default; either way the file as it was is set aside at the next save.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -14,6 +15,10 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string _path;
+    private bool _damaged;
+
+    /// <summary>Preferences are a few kilobytes; anything far larger is not ours and is not read.</summary>
+    public const long MaxFileBytes = 16 << 20;
 
     /// <summary>The store of the game, in the data directory of the current platform context.</summary>
     public static PreferenceStore Shared
@@ -74,6 +79,11 @@ public sealed class PreferenceStore
         {
             var document = new StoredPreferences(new SortedDictionary<string, int>(_ints, StringComparer.Ordinal), new SortedDictionary<string, string>(_strings, StringComparer.Ordinal));
             var json = JsonSerializer.SerializeToUtf8Bytes(document, PreferencesJson.Default.StoredPreferences);
+            // Never write what the next start would refuse to read.
+            if (json.Length > MaxFileBytes) throw new IOException($"the preferences have grown to {json.Length} bytes");
+            // What could not be read is kept beside the new file, once, so a player's lost settings can still be found.
+            if (_damaged) AtomicFile.SetAside(_path);
+            _damaged = false;
             AtomicFile.WriteAllBytes(_path, json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -84,22 +94,46 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
         try
         {
-            var info = new FileInfo(_path);
-            // Preferences are a few kilobytes; anything huge is not ours.
-            if (info.Length == 0 || info.Length > 16 * 1024 * 1024) throw new InvalidDataException($"unexpected size {info.Length}");
-            var stored = JsonSerializer.Deserialize(File.ReadAllBytes(_path), PreferencesJson.Default.StoredPreferences);
-            if (stored?.Ints is { } ints) foreach (var (key, value) in ints) _ints[key] = value;
-            if (stored?.Strings is { } strings) foreach (var (key, value) in strings) if (value is not null) _strings[key] = value;
+            if (BoundedFile.ReadAllBytes(_path, MaxFileBytes) is not { } bytes) return;
+            if (bytes.Length == 0) throw new InvalidDataException("the file is empty");
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file holds no settings object");
+            ReadSection(document.RootElement, nameof(StoredPreferences.Ints),
+                value => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _), (key, value) => _ints[key] = value.GetInt32());
+            ReadSection(document.RootElement, nameof(StoredPreferences.Strings),
+                value => value.ValueKind == JsonValueKind.String, (key, value) => _strings[key] = value.GetString()!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             Log.Warning($"Preferences file {_path} could not be read, starting with defaults: {e.Message}");
             _ints.Clear();
             _strings.Clear();
+            _damaged = true;
         }
+    }
+
+    // A value of the wrong kind resets that key only; every other setting is kept.
+    private void ReadSection(JsonElement root, string name, Func<JsonElement, bool> usable, Action<string, JsonElement> store)
+    {
+        if (!root.TryGetProperty(name, out var section) || section.ValueKind == JsonValueKind.Null) return;
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            Warn($"the section {name} is not a set of values");
+            return;
+        }
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (usable(entry.Value)) store(entry.Name, entry.Value);
+            else Warn($"the value of {entry.Name} is unusable ({entry.Value.ValueKind}), so it is back to its default");
+        }
+    }
+
+    private void Warn(string problem)
+    {
+        Log.Warning($"Preferences file {_path}: {problem}");
+        _damaged = true;
     }
 }
 

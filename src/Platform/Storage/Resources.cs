@@ -10,6 +10,9 @@ public static class Resources
 {
     private static readonly string[] TextExtensions = [".json", ".txt", ""];
 
+    /// <summary>The largest text resource read (the word lists are a few hundred kilobytes).</summary>
+    public const long MaxTextBytes = 8 << 20;
+
     /// <summary>The folder the text resources come from.</summary>
     public static string ContentRoot
     {
@@ -62,12 +65,11 @@ public static class Resources
         foreach (var extension in TextExtensions)
         {
             var file = System.IO.Path.Combine(contentRoot, path + extension);
-            if (!File.Exists(file)) continue;
             try
             {
-                return File.ReadAllText(file);
+                if (BoundedFile.ReadAllText(file, MaxTextBytes) is { } text) return text;
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Log.Error($"Problem when reading resource {path}: {e.Message}");
                 return null;

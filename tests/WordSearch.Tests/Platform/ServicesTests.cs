@@ -6,6 +6,9 @@ namespace WordSearch.Tests.Platform;
 
 public class ServicesTests
 {
+    // A context of this test's own: its random source and hooks are not shared with tests beside it.
+    public ServicesTests() => new PlatformContext().MakeCurrent();
+
     [Fact]
     public void Integer_ranges_are_half_open_and_an_empty_range_gives_its_minimum()
     {

@@ -1,0 +1,99 @@
+using Microsoft.Win32.SafeHandles;
+using Mono.Unix.Native;
+
+namespace WordSearch.Platform.Storage;
+
+/// <summary>
+/// Reads whole files that the game did not necessarily write itself (saves, preferences, content)
+/// with the cost bounded by what is read, not by what the folder says: only a regular file is read
+/// (checked on the opened handle, so a link to a device or a pipe is refused without blocking), and
+/// never more than the cap plus one byte.
+/// </summary>
+public static class BoundedFile
+{
+    /// <summary>
+    /// The bytes of the file, or null when there is no file at <paramref name="path"/>. Anything that is
+    /// not a regular file of at most <paramref name="maxBytes"/> bytes throws <see cref="InvalidDataException"/>;
+    /// a file that cannot be opened throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+    /// </summary>
+    public static byte[]? ReadAllBytes(string path, long maxBytes)
+    {
+        using var stream = OperatingSystem.IsWindows() ? OpenWindows(path) : OpenUnix(path);
+        return stream is null ? null : ReadBounded(stream, maxBytes);
+    }
+
+    /// <summary>The file as UTF-8 text (a byte-order mark is skipped), under the same rules.</summary>
+    public static string? ReadAllText(string path, long maxBytes) =>
+        ReadAllBytes(path, maxBytes) is { } bytes ? DecodeUtf8(bytes) : null;
+
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var text = bytes.AsSpan();
+        if (text.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+        return System.Text.Encoding.UTF8.GetString(text);
+    }
+
+    private static FileStream? OpenUnix(string path)
+    {
+        // Non-blocking, so that opening a pipe returns at once instead of waiting for a writer.
+        var fd = Syscall.open(path, OpenFlags.O_RDONLY | OpenFlags.O_NONBLOCK | OpenFlags.O_CLOEXEC | OpenFlags.O_NOCTTY);
+        if (fd < 0)
+        {
+            var errno = Stdlib.GetLastError();
+            return errno switch
+            {
+                Errno.ENOENT or Errno.ENOTDIR => null,
+                Errno.EACCES or Errno.EPERM => throw new UnauthorizedAccessException($"no permission to read {path}"),
+                _ => throw new IOException($"{path} cannot be opened: {Stdlib.strerror(errno)}"),
+            };
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            if (Syscall.fstat(fd, out var status) != 0) throw new IOException($"{path} cannot be examined: {Stdlib.strerror(Stdlib.GetLastError())}");
+            var kind = status.st_mode & FilePermissions.S_IFMT;
+            if (kind == FilePermissions.S_IFDIR) throw new InvalidDataException($"{path} is a folder, not a file");
+            if (kind != FilePermissions.S_IFREG) throw new InvalidDataException($"{path} is not a regular file");
+            return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    private static FileStream? OpenWindows(string path)
+    {
+        if (Directory.Exists(path)) throw new InvalidDataException($"{path} is a folder, not a file");
+        if (!File.Exists(path)) return null;
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        if (File.GetAttributes(stream.SafeFileHandle).HasFlag(FileAttributes.Device))
+        {
+            stream.Dispose();
+            throw new InvalidDataException($"{path} is not a regular file");
+        }
+        return stream;
+    }
+
+    private static byte[] ReadBounded(Stream stream, long maxBytes)
+    {
+        var limit = (int)Math.Min(maxBytes + 1, Array.MaxLength);
+        var buffer = new byte[Math.Min(limit, 64 * 1024)];
+        var total = 0;
+        while (true)
+        {
+            if (total == buffer.Length)
+            {
+                if (total >= limit) break;
+                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, limit));
+            }
+            var read = stream.Read(buffer, total, buffer.Length - total);
+            if (read == 0) break;
+            total += read;
+        }
+        if (total > maxBytes) throw new InvalidDataException($"the file holds more than {maxBytes} bytes");
+        Array.Resize(ref buffer, total);
+        return buffer;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using Mono.Unix.Native;
+using WordSearch.Platform;
+using WordSearch.Platform.Localization;
+using WordSearch.Platform.Services;
+using WordSearch.Platform.Storage;
+
+namespace WordSearch.Tests.Platform;
+
+/// <summary>
+/// Files that a hostile machine or a careless player can put where the game reads: each read ends
+/// quickly, within its size cap, in a sane state and with a log line, and nothing hangs.
+/// </summary>
+public sealed class HostileFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("wordsearch-hostile-").FullName;
+    private readonly List<(LogLevel Level, string Message)> _log = [];
+    private readonly PlatformContext _context;
+
+    public HostileFileTests()
+    {
+        Log.WriteToStandardError = false;
+        _context = new PlatformContext(_folder, _folder).MakeCurrent();
+        Log.MessageLogged += (level, message) => _log.Add((level, message));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    public static TheoryData<string> Kinds => ["link to /dev/zero", "link to /dev/urandom", "pipe", "folder", "huge", "truncated"];
+
+    /// <summary>Puts something hostile of that kind at <paramref name="path"/>.</summary>
+    private static void Plant(string kind, string path, long cap)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (kind)
+        {
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
+            case "pipe": Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.DEFFILEMODE)); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "huge":
+                using (var file = File.Create(path)) file.SetLength(cap + 1);
+                break;
+            case "truncated": File.WriteAllText(path, """{"Ints": {"TutorialFinished": 1"""); break;
+        }
+    }
+
+    private static T Bounded<T>(Func<T> read)
+    {
+        var clock = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var result = read();
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
+        // At most the cap plus a little: the whole device is never read.
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64L << 20, "read far beyond the cap");
+        return result;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Hostile_preferences_read_as_defaults_and_are_set_aside_at_the_next_save(string kind)
+    {
+        var path = Path.Combine(_folder, PreferenceStore.FileName);
+        Plant(kind, path, PreferenceStore.MaxFileBytes);
+
+        var store = Bounded(() => new PreferenceStore(path));
+
+        Assert.False(store.HasKey("TutorialFinished"));
+        Assert.Contains(_log, l => l.Level == LogLevel.Warning && l.Message.Contains("could not be read"));
+        store.SetInt("TutorialFinished", 1);
+        store.Save();
+        if (kind != "folder")
+        {
+            Assert.Equal(1, new PreferenceStore(path).GetInt("TutorialFinished"));
+            Assert.True(File.Exists(path + AtomicFile.DamagedSuffix) || new FileInfo(path + AtomicFile.DamagedSuffix).LinkTarget is not null);
+        }
+        else
+        {
+            // A folder cannot be replaced by a file: the save says so, and nothing else is harmed.
+            Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Message.StartsWith("Problem when saving preferences"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Hostile_content_files_read_as_missing_with_an_error(string kind)
+    {
+        Plant(kind, Path.Combine(_folder, "Words", "xx.json"), Resources.MaxTextBytes);
+        Plant(kind, Path.Combine(_folder, LocalizationService.ContentFolder, "xx.json"), Resources.MaxTextBytes);
+
+        var words = Bounded(() => Resources.LoadText("Words/xx"));
+        var tables = Bounded(() => LocalizationService.FromFolder(Path.Combine(_folder, LocalizationService.ContentFolder), ["xx"]).GetString("Menu", "PLAY"));
+
+        if (kind == "truncated")
+        {
+            // Cut text is still text; its parser is the one to refuse it.
+            Assert.NotNull(words);
+            return;
+        }
+        Assert.Null(words);
+        Assert.Null(tables);
+        Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Message.StartsWith("Problem when reading resource Words/xx"));
+    }
+
+    [Fact]
+    public void One_bad_value_resets_that_key_only()
+    {
+        var path = Path.Combine(_folder, PreferenceStore.FileName);
+        File.WriteAllText(path, """
+            {"Ints": {"TutorialFinished": 1, "Huge": 99999999999, "Text": "7", "Level": 4},
+             "Strings": {"LanguageCode": "de", "Number": 5}}
+            """);
+
+        var store = new PreferenceStore(path);
+
+        Assert.Equal(1, store.GetInt("TutorialFinished"));
+        Assert.Equal(4, store.GetInt("Level"));
+        Assert.Equal("de", store.GetString("LanguageCode"));
+        Assert.False(store.HasKey("Huge") || store.HasKey("Text") || store.HasKey("Number"));
+        Assert.Equal(3, _log.Count(l => l.Level == LogLevel.Warning));
+        store.Save();
+        Assert.Contains("99999999999", File.ReadAllText(path + AtomicFile.DamagedSuffix));
+    }
+
+    [Fact]
+    public void Leftover_temporary_files_of_a_crash_are_removed()
+    {
+        var leftover = Path.Combine(_folder, ".qmboardsaves.dat.123.abc.tmp");
+        File.WriteAllText(leftover, "half");
+        File.WriteAllText(Path.Combine(_folder, "keep.tmp"), "not ours");
+
+        AtomicFile.RemoveLeftovers(_folder);
+
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(Path.Combine(_folder, "keep.tmp")));
+    }
+}
