@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
+using WordSearch.Platform.Services;
 
 namespace WordSearch.Desktop.SystemFonts;
 
@@ -55,8 +56,15 @@ public static class FontConfig
     private static int Number(string[] fields, int at, int fallback) =>
         at < fields.Length && int.TryParse(fields[at], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
+    /// <summary>How long the font list may take; a hung fontconfig must not hang the start.</summary>
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+
+    // Once the tool has hung, it is not asked again this run.
+    private static volatile bool _unresponsive;
+
     private static string? Run(string tool, params string[] arguments)
     {
+        if (_unresponsive) return null;
         try
         {
             var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -65,13 +73,17 @@ public static class FontConfig
             if (process is null) return null;
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            var text = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(10000))
+            // Read while waiting, so that the timeout holds even when the tool never closes its output.
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(Timeout) || !output.Wait(Timeout))
             {
-                process.Kill();
+                _unresponsive = true;
+                Log.Warning($"{tool} did not answer within {Timeout.TotalSeconds:0} s; going on without its fonts");
+                try { process.Kill(entireProcessTree: true); }
+                catch (InvalidOperationException) { /* it ended meanwhile */ }
                 return null;
             }
-            return process.ExitCode == 0 ? text : null;
+            return process.ExitCode == 0 ? output.Result : null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {

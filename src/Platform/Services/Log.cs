@@ -11,6 +11,12 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
+
+    /// <summary>The size at which the log starts anew, keeping the previous one as wordsearch.log.1.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
+    public const string FileName = "wordsearch.log";
 
     /// <summary>Raised for every line written while the listener's platform context is current.</summary>
     public static event Action<LogLevel, string>? MessageLogged
@@ -36,7 +42,8 @@ public static class Log
             {
                 var folder = Path.Combine(dataDirectory, "logs");
                 Directory.CreateDirectory(folder);
-                _file = new StreamWriter(new FileStream(Path.Combine(folder, "wordsearch.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _filePath = Path.Combine(folder, FileName);
+                _file = OpenAppending(_filePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -61,10 +68,37 @@ public static class Log
         lock (Gate)
         {
             if (WriteToStandardError) Console.Error.WriteLine(line);
-            try { _file?.WriteLine(line); }
+            try
+            {
+                _file?.WriteLine(line);
+                if (_file is not null && _file.BaseStream.Length > MaxFileBytes) Rotate();
+            }
             catch (IOException) { _file = null; }
         }
         PlatformContext.Current.RaiseLogged(level, message);
+    }
+
+    private static StreamWriter OpenAppending(string path)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var writer = new StreamWriter(stream) { AutoFlush = true };
+        if (stream.Length > MaxFileBytes)
+        {
+            writer.Dispose();
+            File.Move(path, path + ".1", overwrite: true);
+            return OpenAppending(path);
+        }
+        return writer;
+    }
+
+    // A log that grows without end fills the disk of a player who never looks at it.
+    private static void Rotate()
+    {
+        _file?.Dispose();
+        _file = null;
+        if (_filePath is null) return;
+        File.Move(_filePath, _filePath + ".1", overwrite: true);
+        _file = OpenAppending(_filePath);
     }
 
     private static string Label(LogLevel level) => level switch

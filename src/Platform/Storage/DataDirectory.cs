@@ -31,7 +31,8 @@ public static class DataDirectory
         if (OperatingSystem.IsMacOS())
             return System.IO.Path.Combine(home, "Library", "Application Support", "WordSearch");
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrWhiteSpace(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
+        // A relative XDG_DATA_HOME is invalid and must be ignored.
+        var root = string.IsNullOrWhiteSpace(xdg) || !System.IO.Path.IsPathRooted(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
         return System.IO.Path.Combine(root, "wordsearch");
     }
 }
