@@ -39,6 +39,8 @@ internal sealed class RaylibBackend : IPlatformBackend
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(width, height, title);
+        // Without a display raylib returns a window that is not there; any further call would crash.
+        if (!IsWindowReady()) throw new WindowUnavailableException(DescribeMissingDisplay());
         SetWindowMinSize(270, 480);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
@@ -69,6 +71,9 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     /// <summary>A file to write the next presented frame to, as PNG.</summary>
     public string? ScreenshotRequest { get; set; }
+
+    /// <summary>Screenshots that could not be written so far.</summary>
+    public int ScreenshotFailures { get; private set; }
 
     public double RealTimeSeconds => _clock.Elapsed.TotalSeconds;
     public int WindowWidth => GetScreenWidth();
@@ -105,7 +110,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         if (ScreenshotRequest is { } path)
         {
             ScreenshotRequest = null;
-            SaveScreen(path);
+            if (!SaveScreen(path)) ScreenshotFailures++;
         }
         EndDrawing();
     }
@@ -113,21 +118,35 @@ internal sealed class RaylibBackend : IPlatformBackend
     /// <summary>Render pixels per logical pixel (above 1 on high-DPI screens).</summary>
     private static float PixelScale => GetScreenWidth() > 0 ? GetRenderWidth() / (float)GetScreenWidth() : 1f;
 
-    private static void SaveScreen(string path)
+    private static bool SaveScreen(string path)
     {
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             var image = LoadImageFromScreen();
-            if (!ExportImage(image, path)) Log.Error($"Problem when writing the screenshot {path}");
-            else Log.Info($"Screenshot written to {path}");
+            var written = ExportImage(image, path);
             UnloadImage(image);
+            if (!written)
+            {
+                Log.Error($"Problem when writing the screenshot {path}");
+                return false;
+            }
+            Log.Info($"Screenshot written to {path}");
+            return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Problem when writing the screenshot {path}: {e.Message}");
+            return false;
         }
+    }
+
+    private static string DescribeMissingDisplay()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "no display to open the window on (DISPLAY is not set)";
+        return $"the window could not be opened on the display {Environment.GetEnvironmentVariable("DISPLAY")} (is it running, and is OpenGL 3.3 available?)";
     }
 
     public void Dispose()

@@ -84,8 +84,11 @@ public sealed class LocalizationService
     /// <summary>The first available locale whose code is exactly <paramref name="code"/>, or null.</summary>
     public Locale? FindLocale(string? code) => _locales.FirstOrDefault(l => string.Equals(l.Code, code, StringComparison.Ordinal));
 
-    /// <summary>The locale read when none is selected: <see cref="DefaultLocaleCode"/>, else the first one.</summary>
-    public Locale? DefaultLocale => FindLocale(DefaultLocaleCode) ?? _locales.FirstOrDefault();
+    /// <summary>
+    /// The locale read when none is selected and for entries the shown one lacks: <see cref="DefaultLocaleCode"/>,
+    /// else the first left-to-right one (a missing English file must not turn every fallback text into Arabic), else the first.
+    /// </summary>
+    public Locale? DefaultLocale => FindLocale(DefaultLocaleCode) ?? _locales.FirstOrDefault(l => !l.IsRightToLeft) ?? _locales.FirstOrDefault();
 
     /// <summary>The locale whose texts are shown now.</summary>
     public Locale? EffectiveLocale => _selected ?? DefaultLocale;

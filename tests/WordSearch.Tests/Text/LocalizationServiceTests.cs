@@ -35,6 +35,15 @@ public class LocalizationServiceTests
     }
 
     [Fact]
+    public void WithoutEnglishTheFallbackIsTheFirstLeftToRightLanguage()
+    {
+        var service = LocalizationService.FromJson(
+            [("ar", TextFixture.Json("Menu", ("PLAY", "العب"))), ("de", TextFixture.Json("Menu", ("PLAY", "Spielen")))], "fr");
+        Assert.Equal("de", service.DefaultLocale?.Code);
+        Assert.Equal("Spielen", service.GetString("Menu", "PLAY"));
+    }
+
+    [Fact]
     public void WithNoLocaleSelectedTheDefaultLocaleIsRead()
     {
         var service = LocalizationService.FromJson(EnglishAndPortuguese, "pt");
