@@ -35,6 +35,8 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
 
     private readonly Dictionary<string, FaceAtlas> _faces = new(StringComparer.Ordinal);
     private readonly Dictionary<FontFile, FileAtlas> _files = [];
+    private AtlasPage? _builtInPage;
+    private bool _warnedNoFonts;
 
     public GlyphMetrics GetGlyph(string face, int codepoint)
     {
@@ -77,6 +79,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
     {
         foreach (var file in _files.Values) file.Dispose();
         _files.Clear();
+        _builtInPage?.Dispose();
         _faces.Clear();
     }
 
@@ -87,6 +90,31 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         _faces[face] = atlas;
         atlas.Add(BaseCodepoints);
         return atlas;
+    }
+
+    private void WarnNoFonts(string face)
+    {
+        if (_warnedNoFonts) return;
+        _warnedNoFonts = true;
+        Log.Warning($"No installed font was found (first asked for the face {face}): texts are drawn with the window's built-in font, " +
+                    "Latin letters only. Install fonts for every language, on Debian or Ubuntu: sudo apt-get install fontconfig fonts-noto-core fonts-noto-cjk");
+    }
+
+    /// <summary>A character of raylib's built-in bitmap font (printable ASCII), or null when it has none.</summary>
+    private unsafe AtlasGlyph? BuiltInGlyph(int codepoint)
+    {
+        var font = GetFontDefault();
+        if (font.Texture.Id == 0 || font.BaseSize <= 0) return null;
+        var index = GetGlyphIndex(font, codepoint);
+        if (index < 0 || index >= font.GlyphCount || font.Glyphs[index].Value != codepoint) return null;
+        _builtInPage ??= AtlasPage.Borrow(font.Texture);
+        var info = font.Glyphs[index];
+        var source = font.Recs[index];
+        var sizePerPixel = 1f / font.BaseSize;
+        var advance = ((info.AdvanceX > 0 ? info.AdvanceX : source.Width) + 1) * sizePerPixel;
+        var metrics = new GlyphMetrics(advance, info.OffsetX * sizePerPixel, Leading / 2 + info.OffsetY * sizePerPixel,
+            source.Width * sizePerPixel, source.Height * sizePerPixel, true);
+        return new AtlasGlyph(metrics, _builtInPage, source);
     }
 
     private FileAtlas FileFor(InstalledFont font)
@@ -116,7 +144,6 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
     {
         // A null entry is a character no file of the chain has.
         private readonly Dictionary<int, AtlasGlyph?> _glyphs = [];
-        private bool _warnedEmpty;
 
         public bool TryGet(int codepoint, out AtlasGlyph? glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
@@ -130,10 +157,12 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 if (FontChain.NeedsGlyph(c)) drawable.Add(c);
                 else _glyphs[c] = null;
             }
-            if (chain.Files.Count == 0 && !_warnedEmpty)
+            if (chain.Files.Count == 0)
             {
-                Log.Warning($"No font file for the face {face}: its texts cannot be drawn");
-                _warnedEmpty = true;
+                // No installed font at all: the window's own font still draws Latin letters.
+                owner.WarnNoFonts(face);
+                foreach (var c in drawable) _glyphs[c] = owner.BuiltInGlyph(c);
+                return;
             }
             // A file that fails to rasterise is dropped from the chain and its characters go on to the next.
             while (drawable.Count > 0)
@@ -355,9 +384,20 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
     private sealed unsafe class AtlasPage : IDisposable
     {
         private readonly AtlasPacker _packer;
+        private readonly bool _borrowed;
         private Texture2D _texture;
 
         private AtlasPage(AtlasPacker packer) => _packer = packer;
+
+        private AtlasPage(Texture2D texture)
+        {
+            _packer = new AtlasPacker(texture.Width, texture.Height, 0);
+            _texture = texture;
+            _borrowed = true;
+        }
+
+        /// <summary>A texture drawn from as a page but owned elsewhere (raylib's built-in font).</summary>
+        public static AtlasPage Borrow(Texture2D texture) => new(texture);
 
         public Texture2D Texture => _texture;
 
@@ -431,7 +471,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
 
         public void Dispose()
         {
-            if (_texture.Id != 0) UnloadTexture(_texture);
+            if (_texture.Id != 0 && !_borrowed) UnloadTexture(_texture);
             _texture = default;
         }
     }
