@@ -1,8 +1,11 @@
 using WordSearch.Game.Board;
+using WordSearch.Game;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Services;
+using WordSearch.Game.Text;
+using WordSearch.Game.Scenes;
 using WordSearch.Core.Input;
 using WordSearch.Platform.Localization;
 using WordSearch.Core.Scenes;
@@ -56,7 +59,7 @@ public class MainMenuTests
         fixture.OpenMainMenu();
 
         fixture.Click(button);
-        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(LevelLoader.BoardNamePrefix, StringComparison.Ordinal), 120);
+        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(GameScenes.BoardPrefix, StringComparison.Ordinal), 120);
 
         Assert.Equal(mode, GameplaySettings.Difficulty);
     }

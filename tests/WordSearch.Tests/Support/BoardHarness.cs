@@ -52,7 +52,7 @@ public sealed class BoardHarness : IDisposable
         GameplaySettings.Difficulty = mode;
         GameplaySettings.BoardWidth = width;
         GameplaySettings.BoardHeight = height;
-        Game.Open(LevelLoader.BoardSceneName(boardId), _ =>
+        Game.Open(GameScenes.Board(boardId), _ =>
         {
             Parts = BoardScene.Build(boardId);
             beforeStart?.Invoke(Parts);
@@ -147,7 +147,6 @@ public sealed class BoardHarness : IDisposable
         PowersManager._increaseProgress = false;
         TimeAttackManager.WordFound = false;
         TimeAttackManager.LettersAnimationsFinished = false;
-        LayoutProbe.Letters = null;
     }
 
     public void Dispose()
