@@ -109,6 +109,31 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void ALanguageGivenToTheProgramIsStoredThenAppliedOnceAtStartNotByEachMenu()
+    {
+        using var fixture = new ScreenFixture();
+        DataSaveManager.IsTutorialFinished = true;
+        GameSetup.Prepare(" de ");
+        Assert.Equal("de", DataSaveManager.GetLanguageCode());
+
+        fixture.OpenMainMenu();
+        string Label(string button) => fixture.Find(button).FindChild("Label")!.GetComponent<TextElement>()!.Text;
+        bool Highlighted(string code) =>
+            fixture.Find("ButtonLanguage_" + code).GetComponent<Image>()!.Color == fixture.Find("LanguagePanel").GetComponent<LanguageManager>()!.EnabledColor;
+        Assert.Equal("Schwer", Label("ButtonHard"));
+        Assert.True(Highlighted("de"));
+
+        // A code stored later, not through the panel, waits for the next start; the menu opened again keeps German.
+        DataSaveManager.SetLanguageCode("fr");
+        fixture.Game.Engine.LoadSceneNow(GameScenes.MainMenu);
+        fixture.Game.Frames(2);
+        Assert.Equal("de", LocalizationService.Shared.SelectedLocale?.Code);
+        Assert.Equal("Schwer", Label("ButtonHard"));
+        Assert.True(Highlighted("de"));
+        Assert.False(Highlighted("fr"));
+    }
+
+    [Fact]
     public void TheLanguagePanelListsTheTwentyFourLanguagesByTheirOwnNames()
     {
         using var fixture = new ScreenFixture();
