@@ -63,7 +63,7 @@ public static class Program
 
         try
         {
-            engine.LoadSceneNow(GameSetup.FirstScene(options.Scene));
+            engine.LoadSceneNow(GameSetup.PrepareFirstScene(options.Scene));
         }
         catch (InvalidOperationException e)
         {

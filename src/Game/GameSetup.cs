@@ -1,3 +1,4 @@
+using WordSearch.Game.Board;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation.Audio;
 using WordSearch.Game.Scenes;
@@ -12,7 +13,7 @@ namespace WordSearch.Game;
 /// <summary>What the program does around the game's scenes: before the window, at start and at exit.</summary>
 public static class GameSetup
 {
-    /// <summary>Before the window opens: applies a language chosen on the command line.</summary>
+    /// <summary>Before the window opens: stores a language chosen on the command line, which the start then applies.</summary>
     public static void Prepare(string? languageCode)
     {
         if (string.IsNullOrWhiteSpace(languageCode)) return;
@@ -34,15 +35,23 @@ public static class GameSetup
     {
         GameLanguage.Initialize();
         GameScenes.Register();
-        LayoutProbe.Facts = GameFacts.Read;
     }
 
-    /// <summary>The scene to open first; an unknown name falls back to the main menu with a log line.</summary>
-    public static string FirstScene(string requested)
+    /// <summary>
+    /// The scene to open first, made ready as the game's own buttons would: a board scene is sized by the
+    /// board loader for the mode in play (resuming its saved board). An unknown name falls back to the
+    /// main menu with a log line.
+    /// </summary>
+    public static string PrepareFirstScene(string requested)
     {
-        if (SceneRegistry.Contains(requested)) return requested;
-        Log.Warning($"There is no scene named {requested}; opening {GameScenes.MainMenu}");
-        return GameScenes.MainMenu;
+        if (!SceneRegistry.Contains(requested))
+        {
+            Log.Warning($"There is no scene named {requested}; opening {GameScenes.MainMenu}");
+            return GameScenes.MainMenu;
+        }
+        if (requested == GameScenes.Tutorial) LevelLoader.PrepareTutorial();
+        else if (GameScenes.BoardIdOf(requested) is { } boardId) LevelLoader.PrepareBoardScene(boardId);
+        return requested;
     }
 
     /// <summary>At exit: everything still in memory reaches the disk.</summary>

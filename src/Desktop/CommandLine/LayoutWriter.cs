@@ -2,6 +2,7 @@ using System.Text.Json;
 using WordSearch.Core;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
+using WordSearch.Game;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 
@@ -16,13 +17,13 @@ internal sealed class LayoutWriter
     private readonly string _path;
     private readonly Engine _engine;
     private bool _scenePending;
-    private int _boardVersion;
+    private SceneObject? _board;
 
     public LayoutWriter(string path, Engine engine)
     {
         _path = path;
         _engine = engine;
-        _boardVersion = LayoutProbe.BoardVersion;
+        _board = BoardReader.FilledBoard;
         SceneManager.SceneLoaded += _ => _scenePending = true;
         engine.FrameEnded += AfterFrame;
         _scenePending = true;
@@ -30,17 +31,19 @@ internal sealed class LayoutWriter
 
     private void AfterFrame()
     {
-        var boardChanged = LayoutProbe.BoardVersion != _boardVersion;
-        if (!_scenePending && !boardChanged) return;
+        // Read every frame: the board says only that it is filled, and its new letters show which board.
+        var board = BoardReader.FilledBoard;
+        var boardFilled = board is not null && board != _board;
+        _board = board;
+        if (!_scenePending && !boardFilled) return;
         _scenePending = false;
-        _boardVersion = LayoutProbe.BoardVersion;
-        Write(includeLetters: boardChanged || LayoutProbe.Letters is not null);
+        Write();
     }
 
     /// <summary>Writes once more at exit, so that the facts show the state the session ended in.</summary>
-    public void WriteFinal() => Write(includeLetters: LayoutProbe.Letters is not null);
+    public void WriteFinal() => Write();
 
-    private void Write(bool includeLetters)
+    private void Write()
     {
         try
         {
@@ -59,12 +62,11 @@ internal sealed class LayoutWriter
                     WriteRect(json, button.SceneObject);
                 }
                 json.WriteEndObject();
-                if (includeLetters && LayoutProbe.Letters?.Invoke() is { } letters)
+                if (BoardReader.FilledBoard is not null)
                 {
                     json.WriteStartArray("letters");
-                    foreach (var letter in letters)
+                    foreach (var letter in BoardReader.Letters())
                     {
-                        if (letter.Object.IsDestroyed) continue;
                         json.WriteStartObject();
                         json.WriteString("id", letter.Id);
                         json.WriteString("letter", letter.Letter);
@@ -73,11 +75,8 @@ internal sealed class LayoutWriter
                         json.WriteEndObject();
                     }
                     json.WriteEndArray();
-                }
-                if (LayoutProbe.Words?.Invoke() is { } words)
-                {
                     json.WriteStartArray("words");
-                    foreach (var word in words)
+                    foreach (var word in BoardReader.WordsToFind())
                     {
                         json.WriteStartObject();
                         json.WriteString("word", word.Word);
@@ -87,12 +86,9 @@ internal sealed class LayoutWriter
                     }
                     json.WriteEndArray();
                 }
-                if (LayoutProbe.Facts?.Invoke() is { } facts)
-                {
-                    json.WriteStartObject("facts");
-                    foreach (var (key, value) in facts) json.WriteString(key, value);
-                    json.WriteEndObject();
-                }
+                json.WriteStartObject("facts");
+                foreach (var (key, value) in GameFacts.Read()) json.WriteString(key, value);
+                json.WriteEndObject();
                 json.WriteEndObject();
             }
             AtomicFile.WriteAllBytes(_path, buffer.ToArray());

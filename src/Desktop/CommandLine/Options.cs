@@ -1,4 +1,5 @@
 using System.Globalization;
+using WordSearch.Game.Scenes;
 
 namespace WordSearch.Desktop.CommandLine;
 
@@ -10,20 +11,20 @@ internal sealed record Options
     public int? Seed { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Scene { get; init; } = "Main";
+    public string Scene { get; init; } = GameScenes.MainMenu;
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
     public string? Layout { get; init; }
     public bool Help { get; init; }
 
-    public const string Usage = """
+    public const string Usage = $"""
         Usage: wordsearch [options]
           --data-dir DIR       where saves, preferences and logs live
           --language CODE      store CODE as the chosen language before the first scene
           --seed N             seed the random source (replayable boards)
           --size WxH           window size in pixels (default 540x960)
-          --scene NAME         first scene (default Main)
+          --scene NAME         first scene (default {GameScenes.MainMenu})
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame before quitting
           --script FILE        play a script of input (wait, frames, click, drag, key, screenshot, quit)

@@ -2,8 +2,8 @@ using System.Numerics;
 using WordSearch.Desktop.Raylib;
 using WordSearch.Core;
 using WordSearch.Core.Input;
-using WordSearch.Platform.Services;
 using WordSearch.Core.Scenes;
+using WordSearch.Platform.Services;
 
 namespace WordSearch.Desktop.CommandLine;
 
@@ -96,8 +96,8 @@ internal sealed class ScriptRunner(List<ScriptCommand> commands, Engine engine, 
     {
         if (_step == 0)
         {
-            var from = LayoutProbe.FindLetter(drag.FromLetterId);
-            var to = LayoutProbe.FindLetter(drag.ToLetterId);
+            var from = BoardReader.FindLetter(drag.FromLetterId);
+            var to = BoardReader.FindLetter(drag.ToLetterId);
             if (from is null || to is null)
             {
                 if (now - _startedAt > FindTimeoutSeconds) Fail(drag, $"no letter {(from is null ? drag.FromLetterId : drag.ToLetterId)} on the board");
@@ -117,7 +117,7 @@ internal sealed class ScriptRunner(List<ScriptCommand> commands, Engine engine, 
         if (!down) Next();
     }
 
-    private Vector2 Center(LayoutLetter letter)
+    private Vector2 Center(BoardLetter letter)
     {
         var rect = engine.WindowRect(letter.Object);
         return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);

@@ -19,9 +19,6 @@ namespace WordSearch.Game.Board;
 /// </summary>
 public sealed class BoardLogic : Component
 {
-    /// <summary>The word list used when the language has none.</summary>
-    public const string DefaultWordsLocaleFileName = "en";
-
     /// <summary>The letter objects, indexed [row, column].</summary>
     public static SceneObject[,] Letters = new SceneObject[0, 0];
 
@@ -58,7 +55,6 @@ public sealed class BoardLogic : Component
     private SceneObject[,] _letters = new SceneObject[0, 0];
     private bool _boardCreated;
     private int _delayBoardCreationIterations = 1;
-    private Func<IReadOnlyList<LayoutLetter>>? _probe;
 
     /// <summary>The area the grid fills (an object with a sprite).</summary>
     public SceneObject? LettersBackground { get; set; }
@@ -94,7 +90,6 @@ public sealed class BoardLogic : Component
         LettersForIteration = [];
         LettersIdsToDetonate = [];
         PowerRevealWordDatas = [];
-        AdoptSavedGridSize();
         StartSequence(DelayBoardCreation());
     }
 
@@ -103,17 +98,6 @@ public sealed class BoardLogic : Component
         if (!_boardCreated || BoardFilled) return;
         FillBoard();
         BoardFilled = true;
-        _probe = ListLetters;
-        _wordsProbe = ListWordsToFind;
-        LayoutProbe.Letters = _probe;
-        LayoutProbe.Words = _wordsProbe;
-        LayoutProbe.NotifyBoardFilled();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_probe is not null && LayoutProbe.Letters == _probe) LayoutProbe.Letters = null;
-        if (_wordsProbe is not null && LayoutProbe.Words == _wordsProbe) LayoutProbe.Words = null;
     }
 
     private IEnumerator<Wait?> DelayBoardCreation()
@@ -125,19 +109,6 @@ public sealed class BoardLogic : Component
         }
         CreateBoard();
         _boardCreated = true;
-    }
-
-    /// <summary>
-    /// A board opened without the loader (straight from the command line) may not have the size of the
-    /// mode's saved grid; the save's size wins, so that the saved letters fit.
-    /// </summary>
-    private static void AdoptSavedGridSize()
-    {
-        var mode = GameplaySettings.Difficulty;
-        if (mode == GameDifficulties.Tutorial || LevelLoader.SavedGridSize(mode) is not { } saved) return;
-        if (saved == (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight)) return;
-        Log.Info($"The saved {mode} board is {saved.Width} x {saved.Height}; the board takes that size");
-        (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight) = saved;
     }
 
     // ----- layout -----
@@ -251,7 +222,8 @@ public sealed class BoardLogic : Component
                 generator.UsedBonusWords.AddRange(saved.UsedBonusWords!);
                 generator.WordsDetails.AddRange(saved.PowerRevealWordDatas ?? []);
                 LettersIdsToDetonate = saved.LettersIdsToDetonate is { } ids ? [.. ids] : [];
-                grid = saved.BoardLetters!;
+                // A copy: the held save must keep its empty cells, should it have any.
+                grid = (string?[,])saved.BoardLetters!.Clone();
                 isNew = false;
             }
             else
@@ -368,7 +340,7 @@ public sealed class BoardLogic : Component
     private static string GetRandomFakeLetter()
     {
         var culture = GlobalHelpers.GetCurrentlySetCulture();
-        if (string.IsNullOrEmpty(culture) || culture == "en")
+        if (string.IsNullOrEmpty(culture) || culture == LanguageManager.DefaultLanguageCode)
             return ((char)SharedRandom.Range(97, 122)).ToString().ToUpperInvariant();
         _alphabet ??= Alphabet();
         var letter = _alphabet[SharedRandom.Range(0, _alphabet.Length)].ToString();
@@ -387,42 +359,5 @@ public sealed class BoardLogic : Component
     {
         try { return CultureInfo.GetCultureInfo(code); }
         catch (CultureNotFoundException) { return CultureInfo.InvariantCulture; }
-    }
-
-    private Func<IReadOnlyList<LayoutWord>>? _wordsProbe;
-
-    /// <summary>The base words still to find, each from the cell of its first letter to the cell of its last.</summary>
-    private static IReadOnlyList<LayoutWord> ListWordsToFind()
-    {
-        var words = new List<LayoutWord>();
-        foreach (var details in PowerRevealWordDatas)
-        {
-            if (!BaseWords.Contains(details.Word) || details.LettersPositions.Count == 0) continue;
-            // Positions come in the generator's writing order: the word's ends are its two farthest cells,
-            // and it reads from the end holding its first letter.
-            var points = details.LettersPositions;
-            var (first, last) = (points[0], points[0]);
-            var longest = -1;
-            foreach (var a in points)
-                foreach (var b in points)
-                {
-                    var distance = Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Y - b.Y));
-                    if (distance > longest) (longest, first, last) = (distance, a, b);
-                }
-            if (LetterAt(first) != details.Word[..1] && LetterAt(last) == details.Word[..1]) (first, last) = (last, first);
-            words.Add(new LayoutWord(details.Word, first.ToString(), last.ToString()));
-        }
-        return words;
-    }
-
-    private static string? LetterAt(BoardPoint point) =>
-        point.Y >= 0 && point.Y < Letters.GetLength(0) && point.X >= 0 && point.X < Letters.GetLength(1) ? Letters[point.Y, point.X]?.GetLetter() : point.Letter;
-
-    private IReadOnlyList<LayoutLetter> ListLetters()
-    {
-        var letters = new List<LayoutLetter>(LettersForIteration.Count);
-        foreach (var letter in LettersForIteration)
-            letters.Add(new LayoutLetter(letter.GetLetterId(), letter.GetLetter(), letter));
-        return letters;
     }
 }

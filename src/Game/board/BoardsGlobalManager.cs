@@ -1,3 +1,4 @@
+using WordSearch.Game.Scenes;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
@@ -33,6 +34,6 @@ public sealed class BoardsGlobalManager : Component
         if (!Input.GetKeyDown(Key.Escape) || _sceneLoading) return;
         _sceneLoading = true;
         if (_levelLoader is not null) _levelLoader.LoadMainMenu();
-        else SceneManager.LoadScene(LevelLoader.MainMenuSceneName);
+        else SceneManager.LoadScene(GameScenes.MainMenu);
     }
 }

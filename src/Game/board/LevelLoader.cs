@@ -1,6 +1,6 @@
-using System.Globalization;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
+using WordSearch.Game.Scenes;
 using WordSearch.Game.Services;
 using WordSearch.Game.Text;
 using WordSearch.Core.Animation;
@@ -20,10 +20,6 @@ public sealed class LevelLoader : Component
 
     /// <summary>The picture used when none was chosen.</summary>
     public const int DefaultBoardId = 1;
-
-    public const string BoardNamePrefix = "Board_";
-    public const string MainMenuSceneName = "Main";
-    public const string TutorialSceneName = "Board_Tutorial";
 
     public const int MinNumberOfBaseWords = 5;
     public const int MaxNumberOfBaseWords = 13;
@@ -53,14 +49,7 @@ public sealed class LevelLoader : Component
     {
         if (_sceneLoading) return;
         var mode = ParseDifficulty(level);
-        GameplaySettings.Difficulty = mode;
-        if (mode == GameDifficulties.TimeAttack)
-        {
-            // Every timed run starts afresh, and before sizing, so that an old run cannot size the new one.
-            DataSaveManager.DeleteBoard(mode);
-            DataSaveManager.DeleteGameplayProgress(mode);
-        }
-        SetBoardProperties();
+        var saved = PrepareBoard(mode);
 
         var candidates = new List<int>(DataSaveManager.GetPlayerLevelProgress().UnlockedBoards ?? []) { FirstBoardId };
 
@@ -68,7 +57,7 @@ public sealed class LevelLoader : Component
         if (DataSaveManager.GetIsLastBoardSaved(mode) && lastUsed >= 0)
         {
             // An unfinished board always reopens on its own picture.
-            LoadBoard(lastUsed);
+            LoadBoard(lastUsed, saved);
             return;
         }
         if (candidates.Count > 1 && lastUsed >= 0) candidates.Remove(lastUsed);
@@ -83,8 +72,14 @@ public sealed class LevelLoader : Component
         {
             boardId = candidates[SharedRandom.Range(0, candidates.Count)];
         }
-        LoadBoard(boardId);
+        LoadBoard(boardId, saved);
     }
+
+    /// <summary>
+    /// A board scene opened by its name rather than by a mode button (the program's first scene): the
+    /// mode in play is sized and its board started on picture <paramref name="boardId"/> as a button would.
+    /// </summary>
+    public static void PrepareBoardScene(int boardId) => BeginBoard(boardId, PrepareBoard(GameplaySettings.Difficulty));
 
     /// <summary>Plays day <paramref name="dayNumber"/> of the daily challenge.</summary>
     public void LoadDailyBoard(int dayNumber)
@@ -98,13 +93,19 @@ public sealed class LevelLoader : Component
     public void LoadTutorialBoard()
     {
         if (_sceneLoading) return;
+        PrepareTutorial();
+        LoadLevel(GameScenes.Tutorial);
+    }
+
+    /// <summary>Mode and grid of the tutorial board.</summary>
+    public static void PrepareTutorial()
+    {
         GameplaySettings.Difficulty = GameDifficulties.Tutorial;
         GameplaySettings.BoardWidth = 5;
         GameplaySettings.BoardHeight = 5;
-        LoadLevel(TutorialSceneName);
     }
 
-    public void LoadMainMenu() => LoadLevel(MainMenuSceneName);
+    public void LoadMainMenu() => LoadLevel(GameScenes.MainMenu);
 
     /// <summary>Throws the mode's board away and goes to the menu.</summary>
     public void LoadMainMenuAndRestartBoard()
@@ -124,9 +125,6 @@ public sealed class LevelLoader : Component
 
     public void LoadScene(string name) => LoadLevel(name);
 
-    /// <summary>The scene name of a board picture: "Board_" and the id with at least two digits.</summary>
-    public static string BoardSceneName(int boardId) => BoardNamePrefix + boardId.ToString("00", CultureInfo.InvariantCulture);
-
     /// <summary>The mode a text names, ignoring case; anything else (numbers included) is the normal mode.</summary>
     public static GameDifficulties ParseDifficulty(string? level)
     {
@@ -135,10 +133,28 @@ public sealed class LevelLoader : Component
         return GameDifficulties.Normal;
     }
 
-    /// <summary>Word counts and grid size for the mode in play and the player's level.</summary>
-    public static void SetBoardProperties()
+    /// <summary>
+    /// Makes the mode the one in play with its word counts and grid size, and returns its saved board
+    /// (null when a timed run throws it away). The record read here is the one the board then fills from.
+    /// </summary>
+    internal static LevelBoard? PrepareBoard(GameDifficulties mode)
     {
-        var mode = GameplaySettings.Difficulty;
+        GameplaySettings.Difficulty = mode;
+        var saved = DataSaveManager.GetBoard(mode);
+        if (mode == GameDifficulties.TimeAttack)
+        {
+            // Every timed run starts afresh, and before sizing, so that an old run cannot size the new one.
+            DataSaveManager.DeleteBoard(mode);
+            DataSaveManager.DeleteGameplayProgress(mode);
+            saved = null;
+        }
+        SetBoardProperties(mode, saved);
+        return saved;
+    }
+
+    /// <summary>Word counts and grid size for the mode and the player's level; a saved grid keeps its size.</summary>
+    private static void SetBoardProperties(GameDifficulties mode, LevelBoard? saved)
+    {
         // A negative level from a damaged save counts as very high, as an unsigned comparison makes it.
         var level = unchecked((uint)DataSaveManager.GetPlayerLevelProgress().Level);
         switch (mode)
@@ -170,9 +186,9 @@ public sealed class LevelLoader : Component
                 break;
         }
 
-        if (SavedGridSize(mode) is { } saved)
+        if (SavedGridSize(mode, saved) is { } size)
         {
-            (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight) = saved;
+            (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight) = size;
             return;
         }
         if (mode == GameDifficulties.TimeAttack)
@@ -192,25 +208,30 @@ public sealed class LevelLoader : Component
         }
     }
 
-    /// <summary>Columns and rows of the mode's saved grid; null when there is no usable grid.</summary>
-    internal static (int Width, int Height)? SavedGridSize(GameDifficulties mode)
+    /// <summary>Columns and rows of a saved grid; null when there is no usable grid.</summary>
+    private static (int Width, int Height)? SavedGridSize(GameDifficulties mode, LevelBoard? saved)
     {
-        if (DataSaveManager.GetBoard(mode)?.BoardLetters is not { } letters) return null;
+        if (saved?.BoardLetters is not { } letters) return null;
         int width = letters.GetLength(0), height = letters.GetLength(1);
         if (width > 0 && height > 0) return (width, height);
         Log.Warning($"The saved {mode} board has an empty grid; a new one is sized");
         return null;
     }
 
-    private void LoadBoard(int? boardId)
+    private void LoadBoard(int? boardId, LevelBoard? saved)
     {
-        var id = boardId ?? DefaultBoardId;
-        id = CheckAndOverrideBoard(id);
-        RestartBoardIfCultureWasChanged();
+        var id = CheckAndOverrideBoard(boardId ?? DefaultBoardId);
+        BeginBoard(id, saved);
+        LoadLevel(GameScenes.Board(id));
+    }
+
+    /// <summary>What opening a board of the mode in play on a picture records, whichever way it is opened.</summary>
+    private static void BeginBoard(int boardId, LevelBoard? saved)
+    {
         var mode = GameplaySettings.Difficulty;
-        DataSaveManager.SetLastUsedBoardId(id, mode);
+        ForgetBoardOfAnotherLanguage(mode, saved);
+        DataSaveManager.SetLastUsedBoardId(boardId, mode);
         AnalyticsManager.SendLevelDifficultyStartedEvent(mode);
-        LoadLevel(BoardSceneName(id));
     }
 
     /// <summary>A picture chosen in the board selection wins over any other choice.</summary>
@@ -223,14 +244,12 @@ public sealed class LevelLoader : Component
     }
 
     /// <summary>A board saved in another language is thrown away; its grid size stays in force.</summary>
-    private static void RestartBoardIfCultureWasChanged()
+    private static void ForgetBoardOfAnotherLanguage(GameDifficulties mode, LevelBoard? saved)
     {
-        var mode = GameplaySettings.Difficulty;
-        var saved = DataSaveManager.GetBoard(mode)?.Culture;
-        if (saved.IsNullOrEmpty()) return;
+        if (saved?.Culture is not { Length: > 0 } culture) return;
         var current = GlobalHelpers.GetCurrentlySetCulture();
-        if (saved == current) return;
-        Log.Info("Culture changed from " + saved + " to " + current + ". Resetting the board");
+        if (culture == current) return;
+        Log.Info("Culture changed from " + culture + " to " + current + ". Resetting the board");
         DataSaveManager.DeleteBoard(mode);
         DataSaveManager.DeleteGameplayProgress(mode);
     }

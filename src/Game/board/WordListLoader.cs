@@ -1,4 +1,5 @@
 using System.Text.Json;
+using WordSearch.Game.Text;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 
@@ -17,10 +18,10 @@ public static class WordListLoader
     /// <summary>The words of <paramref name="culture"/>, or of the English list when it has none.</summary>
     public static List<string> GetWordsInPlay(string? culture)
     {
-        var code = string.IsNullOrEmpty(culture) ? BoardLogic.DefaultWordsLocaleFileName : culture;
+        var code = string.IsNullOrEmpty(culture) ? LanguageManager.DefaultLanguageCode : culture;
         var words = Read(code);
-        if (words.Count > 0 || code == BoardLogic.DefaultWordsLocaleFileName) return words;
-        return Read(BoardLogic.DefaultWordsLocaleFileName);
+        if (words.Count > 0 || code == LanguageManager.DefaultLanguageCode) return words;
+        return Read(LanguageManager.DefaultLanguageCode);
     }
 
     /// <summary>Forgets the lists read so far (tests change the content folder).</summary>

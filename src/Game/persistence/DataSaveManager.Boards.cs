@@ -4,7 +4,14 @@ namespace WordSearch.Game.Persistence;
 
 public static partial class DataSaveManager
 {
-    /// <summary>The saved board of the mode, read from the file each time; null when there is none.</summary>
+    // Opening a board asks for its save several times (sizing, language, letters); the file is
+    // decoded once and the record held until the file is written again.
+    private static BoardData? _boardData;
+
+    /// <summary>How many times the board file was read since the start (or the last test reset).</summary>
+    internal static int BoardFileReads { get; private set; }
+
+    /// <summary>The saved board of the mode; null when there is none. Callers must not change it.</summary>
     public static LevelBoard? GetBoard(GameDifficulties mode) =>
         ReadBoardData().LevelsBoards.FirstOrDefault(entry => entry.LevelDifficulty == mode);
 
@@ -19,6 +26,8 @@ public static partial class DataSaveManager
         entry.LettersIdsToDetonate = board?.LettersIdsToDetonate;
         entry.Culture = board?.Culture;
         entry.PowerRevealWordDatas = board?.PowerRevealWordDatas;
+        // The next read decodes what reached the disk, also when this write fails.
+        _boardData = null;
         SaveFile.Write(BoardDataFilePath, data, SaveRecordWriter.Write);
     }
 
@@ -29,6 +38,10 @@ public static partial class DataSaveManager
         SetIsLastBoardSaved(false, mode);
     }
 
-    private static BoardData ReadBoardData() =>
-        SaveFile.Read(BoardDataFilePath, SaveRecordReader.ReadBoardData, static () => new BoardData());
+    private static BoardData ReadBoardData()
+    {
+        if (_boardData is not null) return _boardData;
+        BoardFileReads++;
+        return _boardData = SaveFile.Read(BoardDataFilePath, SaveRecordReader.ReadBoardData, static () => new BoardData());
+    }
 }

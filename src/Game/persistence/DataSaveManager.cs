@@ -42,6 +42,8 @@ public static partial class DataSaveManager
         _levelDefinitions = null;
         _is16Finished = null;
         _dailyChallenge = null;
+        _boardData = null;
+        BoardFileReads = 0;
     }
 
     /// <summary>The first entry of the mode, or a new one with the mode appended at the end.</summary>

@@ -16,7 +16,7 @@ internal static class SaveFile
     /// </summary>
     public const long MaxFileBytes = 256 << 10;
 
-    // Files read again and again (the board file is read on every access) are reported once until replaced.
+    // Files read again and again (the settings file is read on every access) are reported once until replaced.
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     public static T Read<T>(string path, Func<Stream, T> decode, Func<T> createNew)

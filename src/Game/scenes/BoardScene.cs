@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Services;
@@ -22,18 +21,6 @@ public static partial class BoardScene
     internal static readonly Vector2 PreviewPosition = new(0, 510);
     internal const float TopBarY = 880f;
     internal const float PowersBarY = -760f;
-
-    /// <summary>The builder of a "Board_NN" scene, or null for any other name.</summary>
-    public static Action<Scene>? Resolve(string sceneName)
-    {
-        if (!sceneName.StartsWith(LevelLoader.BoardNamePrefix, StringComparison.Ordinal)) return null;
-        var digits = sceneName[LevelLoader.BoardNamePrefix.Length..];
-        if (digits.Length == 0 || !digits.All(char.IsAsciiDigit)) return null;
-        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var boardId)) return null;
-        // Only the canonical name of an id is a scene: Board_07, never Board_7 or Board_007.
-        if (LevelLoader.BoardSceneName(boardId) != sceneName) return null;
-        return _ => Build(boardId);
-    }
 
     /// <summary>The board scene of picture <paramref name="boardId"/>.</summary>
     public static BoardSceneParts Build(int boardId) => BuildBoard(boardId);

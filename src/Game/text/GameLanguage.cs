@@ -8,7 +8,7 @@ namespace WordSearch.Game.Text;
 
 /// <summary>
 /// Puts the languages in place when the program starts: the packaged string tables, the stored
-/// language applied at once (whatever the first scene), and the fonts of each language made ready
+/// language applied once (whatever the first scene), and the fonts of each language made ready
 /// whenever the language changes.
 /// </summary>
 public static class GameLanguage
@@ -40,9 +40,23 @@ public static class GameLanguage
         _tablesLoaded = false;
         var localization = LocalizationService.Shared;
         localization.SelectedLocaleChanged += PrepareFonts;
-        var stored = DataSaveManager.GetLanguageCode();
-        if (!stored.IsNullOrEmpty()) GlobalHelpers.SetCulture(stored);
+        ApplyStoredLanguage();
         PrepareFonts(localization.EffectiveLocale);
+    }
+
+    /// <summary>
+    /// Selects the stored language, the one time it is applied in a run. On the first launch nothing is
+    /// stored: the device's language is taken when the game has it, else the default, and stored.
+    /// </summary>
+    internal static void ApplyStoredLanguage()
+    {
+        var code = DataSaveManager.GetLanguageCode();
+        if (code.IsNullOrEmpty())
+        {
+            code = LanguageManager.ValidateAndReturnLanguageCode(GlobalHelpers.GetCurrentlySetCulture());
+            DataSaveManager.SetLanguageCode(code);
+        }
+        GlobalHelpers.SetCulture(code);
     }
 
     /// <summary>Readies every glyph a language shows: its tables, its word list and its alphabet.</summary>

@@ -8,24 +8,22 @@ using WordSearch.Platform.Drawing;
 namespace WordSearch.Game.Text;
 
 /// <summary>
-/// The language panel: applies the stored language when its scene starts (choosing the device's
-/// language on the first launch), then hides itself; its buttons change and store the language.
+/// The language panel: when its scene starts it shows which language is in use (applied once at start
+/// by <see cref="GameLanguage"/>), then hides itself; its buttons change and store the language.
 /// </summary>
 public sealed class LanguageManager : Component
 {
+    /// <summary>The language every unknown or empty code becomes; the platform's default locale.</summary>
+    public const string DefaultLanguageCode = LocalizationService.DefaultLocaleCode;
+
     /// <summary>The languages of the game, in the order the localization service lists them.</summary>
     public static readonly IReadOnlyList<string> SupportedLanguageCodes =
     [
-        "en", "ar", "bg", "cs", "da", "nl", "fi", "fr", "de", "el", "hu", "it",
+        DefaultLanguageCode, "ar", "bg", "cs", "da", "nl", "fi", "fr", "de", "el", "hu", "it",
         "ja", "ko", "no", "pl", "pt", "ro", "es", "sv", "th", "tr", "ru", "uk",
     ];
 
-    /// <summary>The language every unknown or empty code becomes.</summary>
-    public const string DefaultLanguageCode = "en";
-
     public List<LanguageUIButtons> LanguageUIButtons { get; set; } = [];
-
-    public IReadOnlyList<string> AllowedLanguageCodes { get; } = SupportedLanguageCodes;
 
     /// <summary>Tint of the buttons not selected: the first button's own colour when the panel starts.</summary>
     public Color DisabledColor { get; private set; } = Color.White;
@@ -40,15 +38,8 @@ public sealed class LanguageManager : Component
         else
             Log.Warning($"LanguageManager on {SceneObject.Name}: the first language button has no image; unselected buttons turn white");
 
-        var code = DataSaveManager.GetLanguageCode();
-        if (code.IsNullOrEmpty())
-        {
-            // First launch: the language the device asked for, when the game has it.
-            code = ValidateAndReturnLanguageCode(GlobalHelpers.GetCurrentlySetCulture());
-            DataSaveManager.SetLanguageCode(code);
-        }
-        RefreshButtons(code);
-        StartSequence(WaitAndChangeLanguage(code));
+        RefreshButtons(GlobalHelpers.GetCurrentlySetCulture());
+        SceneObject.SetActive(false);
     }
 
     /// <summary>Called by a language button with its code: stores, selects and highlights that language.</summary>
@@ -60,11 +51,11 @@ public sealed class LanguageManager : Component
         RefreshButtons(code);
     }
 
-    /// <summary>The code itself when it is one of the game's languages (exact match), else "en".</summary>
-    public string ValidateAndReturnLanguageCode(string? languageCode)
+    /// <summary>The code itself when it is one of the game's languages (exact match), else the default language.</summary>
+    public static string ValidateAndReturnLanguageCode(string? languageCode)
     {
         if (languageCode.IsNullOrEmpty()) return DefaultLanguageCode;
-        return AllowedLanguageCodes.Contains(languageCode, StringComparer.Ordinal) ? languageCode : DefaultLanguageCode;
+        return SupportedLanguageCodes.Contains(languageCode, StringComparer.Ordinal) ? languageCode : DefaultLanguageCode;
     }
 
     /// <summary>Tints the buttons of <paramref name="selectedLanguageCode"/> as selected and every other one as not.</summary>
@@ -77,15 +68,5 @@ public sealed class LanguageManager : Component
             if (image is null) continue;
             image.Color = string.Equals(entry.LanguageCode, selectedLanguageCode, StringComparison.Ordinal) ? EnabledColor : DisabledColor;
         }
-    }
-
-    /// <summary>Selects the language once the localization service knows its languages, then hides the panel.</summary>
-    public IEnumerator<Wait?> WaitAndChangeLanguage(string languageCode)
-    {
-        if (LocalizationService.Shared.AvailableLocales.Count == 0)
-            Log.Warning("No language is packaged yet; waiting for the localized strings before applying the language");
-        while (LocalizationService.Shared.AvailableLocales.Count == 0) yield return Wait.EndOfFrame;
-        GlobalHelpers.SetCulture(languageCode);
-        SceneObject.SetActive(false);
     }
 }

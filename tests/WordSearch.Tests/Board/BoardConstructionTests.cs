@@ -1,4 +1,3 @@
-using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
@@ -8,7 +7,6 @@ using WordSearch.Game.Text;
 using WordSearch.Core.Drawing;
 using WordSearch.Platform.Services;
 using WordSearch.Tests.Support;
-using WordSearch.Core.Scenes;
 
 namespace WordSearch.Tests.Board;
 
@@ -124,19 +122,5 @@ public class BoardConstructionTests
         Assert.Null(DataSaveManager.GetBoard(GameDifficulties.Tutorial));
         Assert.DoesNotContain("BoardStart", board.Played);
         Assert.Contains(board.Logged, l => l.Message == "Base Words: HAPPY,YEAR,FUN");
-    }
-
-    [Fact]
-    public void Each_filled_board_is_announced_to_the_layout_probe_with_its_letters()
-    {
-        using var board = new BoardHarness();
-        var version = LayoutProbe.BoardVersion;
-        FixtureBoard.Open(board);
-
-        Assert.Equal(version + 1, LayoutProbe.BoardVersion);
-        var letter = LayoutProbe.FindLetter("3.4")!.Value;
-        Assert.Equal("U", letter.Letter);
-        Assert.Equal("Letter_3.4", letter.Object.Name);
-        Assert.Equal(new Vector2(letter.Object.Transform.Position.X, letter.Object.Transform.Position.Y), board.At("3.4"));
     }
 }

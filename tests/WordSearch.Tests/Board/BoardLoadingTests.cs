@@ -152,6 +152,28 @@ public class BoardLoadingTests
         Assert.Equal(9, DataSaveManager.GetBoard(GameDifficulties.TimeAttack)!.BoardLetters!.GetLength(0));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Opening_a_board_from_its_mode_button_reads_the_board_file_once(bool resumed)
+    {
+        using var board = new BoardHarness();
+        if (resumed)
+        {
+            BoardHarness.SaveBoard(GameDifficulties.Hard, FixtureBoard.Rows, FixtureBoard.BaseWords, FixtureBoard.BonusWords);
+            DataSaveManager.SetLastUsedBoardId(4, GameDifficulties.Hard);
+        }
+        var reads = DataSaveManager.BoardFileReads;
+
+        LoadFromMenu(board, "Hard");
+        board.Game.FramesUntil(() => BoardLogic.BoardFilled, 30);
+        board.Game.Frames(3);
+
+        Assert.Equal(reads + 1, DataSaveManager.BoardFileReads);
+        var shown = string.Concat(BoardLogic.LettersForIteration.Select(l => l.GetLetter()));
+        Assert.Equal(resumed, shown == string.Concat(FixtureBoard.Rows));
+    }
+
     [Fact]
     public void A_board_saved_in_another_language_is_thrown_away_and_a_new_one_of_its_size_is_made_on_its_picture()
     {

@@ -1,6 +1,8 @@
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
+using WordSearch.Game.Scenes;
+using WordSearch.Core.Scenes;
 using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Board;
@@ -37,9 +39,8 @@ public class BoardParametersTests
     {
         using var board = new BoardHarness();
         DataSaveManager.SetPlayerLevel(level);
-        GameplaySettings.Difficulty = mode;
 
-        LevelLoader.SetBoardProperties();
+        LevelLoader.PrepareBoard(mode);
 
         Assert.Equal(baseWords, GameplaySettings.NumberOfBaseWords);
         Assert.Equal(bonusWords, GameplaySettings.NumberOfBonusWords);
@@ -55,13 +56,12 @@ public class BoardParametersTests
     {
         using var board = new BoardHarness();
         DataSaveManager.SetPlayerLevel(level);
-        GameplaySettings.Difficulty = GameDifficulties.Hard;
         var baseCounts = new HashSet<int>();
         var bonusCounts = new HashSet<int>();
         var sides = new HashSet<int>();
         for (var i = 0; i < 400; i++)
         {
-            LevelLoader.SetBoardProperties();
+            LevelLoader.PrepareBoard(GameDifficulties.Hard);
             baseCounts.Add(GameplaySettings.NumberOfBaseWords);
             bonusCounts.Add(GameplaySettings.NumberOfBonusWords);
             sides.Add(GameplaySettings.BoardWidth);
@@ -78,9 +78,8 @@ public class BoardParametersTests
         using var board = new BoardHarness();
         DataSaveManager.SetPlayerLevel(1);
         BoardHarness.SaveBoard(GameDifficulties.Normal, Rows(6, 8), ["CAT"], []);
-        GameplaySettings.Difficulty = GameDifficulties.Normal;
 
-        LevelLoader.SetBoardProperties();
+        LevelLoader.PrepareBoard(GameDifficulties.Normal);
 
         Assert.Equal((6, 8), (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight));
         Assert.Equal((4, 2), (GameplaySettings.NumberOfBaseWords, GameplaySettings.NumberOfBonusWords));
@@ -91,9 +90,8 @@ public class BoardParametersTests
     {
         using var board = new BoardHarness();
         DataSaveManager.SetBoard(GameDifficulties.Normal, new LevelBoard(GameDifficulties.Normal) { UsedBaseWords = ["CAT"] });
-        GameplaySettings.Difficulty = GameDifficulties.Normal;
 
-        LevelLoader.SetBoardProperties();
+        LevelLoader.PrepareBoard(GameDifficulties.Normal);
 
         Assert.Equal((7, 7), (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight));
     }
@@ -103,8 +101,28 @@ public class BoardParametersTests
     [InlineData(5, "Board_05")]
     [InlineData(12, "Board_12")]
     [InlineData(100, "Board_100")]
-    public void Board_scenes_are_named_with_at_least_two_digits(int boardId, string name) =>
-        Assert.Equal(name, LevelLoader.BoardSceneName(boardId));
+    public void Board_scenes_are_named_with_at_least_two_digits(int boardId, string name)
+    {
+        Assert.Equal(name, GameScenes.Board(boardId));
+        Assert.Equal(boardId, GameScenes.BoardIdOf(name));
+    }
+
+    [Theory]
+    [InlineData("Board_07", true)]
+    [InlineData("Board_Tutorial", true)]
+    [InlineData("Main", true)]
+    [InlineData("Board_7", false)] // only the canonical name of an id
+    [InlineData("Board_007", false)]
+    [InlineData("Board_", false)]
+    [InlineData("Board_-1", false)]
+    [InlineData("Board_+7", false)]
+    [InlineData("Board_99999999999", false)]
+    [InlineData("board_07", false)]
+    public void The_registered_scenes_are_the_menu_the_tutorial_and_each_canonical_board_name(string name, bool registered)
+    {
+        using var board = new BoardHarness();
+        Assert.Equal(registered, SceneRegistry.Contains(name));
+    }
 
     internal static string[] Rows(int width, int height) =>
         Enumerable.Range(0, height).Select(_ => new string('Q', width)).ToArray();

@@ -67,16 +67,4 @@ public class ResumedBoardTests
         Assert.Empty(FoundLines(board));
         Assert.Equal(1, WordsAnalyzer.OrderInLayer);
     }
-
-    [Fact]
-    public void A_board_opened_with_another_size_than_its_save_takes_the_saved_size()
-    {
-        using var board = new BoardHarness();
-        BoardHarness.SaveBoard(GameDifficulties.Normal, FixtureBoard.Rows, FixtureBoard.BaseWords, FixtureBoard.BonusWords);
-
-        board.Open(GameDifficulties.Normal, 9, 6);
-
-        Assert.Equal((7, 7), (GameplaySettings.BoardWidth, GameplaySettings.BoardHeight));
-        Assert.Equal(string.Concat(FixtureBoard.Rows), string.Concat(BoardLogic.LettersForIteration.Select(l => l.GetLetter())));
-    }
 }

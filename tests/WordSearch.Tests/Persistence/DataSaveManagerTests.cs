@@ -127,6 +127,29 @@ public sealed class DataSaveManagerTests : FreshDataDirectory
     }
 
     [Fact]
+    public void TheBoardFileIsDecodedOnceAndReadAgainOnlyAfterAWrite()
+    {
+        DataSaveManager.SetBoard(GameDifficulties.Hard, new LevelBoard { UsedBaseWords = ["CAT"], Culture = "en" });
+        Restart();
+
+        for (var i = 0; i < 3; i++) Assert.Equal(["CAT"], DataSaveManager.GetBoard(GameDifficulties.Hard)!.UsedBaseWords);
+        Assert.Null(DataSaveManager.GetBoard(GameDifficulties.Normal));
+        Assert.Equal(1, DataSaveManager.BoardFileReads);
+
+        // A write changes the file under the held record: the next read decodes what was written.
+        DataSaveManager.SetBoard(GameDifficulties.Hard, new LevelBoard { UsedBaseWords = ["DOG"], Culture = "de" });
+        Assert.Equal(1, DataSaveManager.BoardFileReads);
+        var rewritten = DataSaveManager.GetBoard(GameDifficulties.Hard)!;
+        Assert.Equal(("de", "DOG"), (rewritten.Culture, rewritten.UsedBaseWords!.Single()));
+        Assert.Same(rewritten, DataSaveManager.GetBoard(GameDifficulties.Hard));
+        Assert.Equal(2, DataSaveManager.BoardFileReads);
+
+        DataSaveManager.DeleteBoard(GameDifficulties.Hard);
+        Assert.Null(DataSaveManager.GetBoard(GameDifficulties.Hard)!.UsedBaseWords);
+        Assert.Equal(3, DataSaveManager.BoardFileReads);
+    }
+
+    [Fact]
     public void FoundWordsSurviveARestart()
     {
         DataSaveManager.InitializeGameplayProgress(GameDifficulties.Medium);

@@ -35,7 +35,7 @@ public class BoardPictureTests
     }
 
     [Fact]
-    public void Every_board_id_resolves_to_a_picture_in_turn_with_a_name_and_a_scene()
+    public void Every_board_id_resolves_to_a_picture_in_turn_with_a_name()
     {
         Assert.True(BoardPictures.Count >= 12);
         Assert.Equal(BoardPictures.Count, BoardPictures.Names.Distinct().Count());
@@ -46,8 +46,6 @@ public class BoardPictureTests
         Assert.Equal(BoardPictures.NameOf(BoardPictures.TitledBoards - 1), BoardPictures.NameOf(-1));
         Assert.Contains(BoardPictures.NameOf(int.MaxValue), BoardPictures.Names);
         Assert.Contains(BoardPictures.NameOf(int.MinValue), BoardPictures.Names);
-        Assert.Equal("Board_07", BoardPictures.SceneName(7));
-        Assert.Equal("Board_123", BoardPictures.SceneName(123));
     }
 
     private static Dictionary<SceneObject, (Vector3 Position, Vector3 Scale, float Rotation)> Snapshot(SceneObject picture) =>

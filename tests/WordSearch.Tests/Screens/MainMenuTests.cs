@@ -1,8 +1,11 @@
 using WordSearch.Game.Board;
+using WordSearch.Game;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Services;
+using WordSearch.Game.Text;
+using WordSearch.Game.Scenes;
 using WordSearch.Core.Input;
 using WordSearch.Platform.Localization;
 using WordSearch.Core.Scenes;
@@ -58,7 +61,7 @@ public class MainMenuTests
         fixture.OpenMainMenu();
 
         fixture.Click(button);
-        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(LevelLoader.BoardNamePrefix, StringComparison.Ordinal), 120);
+        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(GameScenes.BoardPrefix, StringComparison.Ordinal), 120);
 
         Assert.Equal(mode, GameplaySettings.Difficulty);
     }
@@ -105,6 +108,31 @@ public class MainMenuTests
         // The title's tiles spell the title of the new language.
         var tiles = fixture.Find("Title").GetComponentsInChildren<TextElement>().Select(t => t.Text);
         Assert.Equal("MOTSMÊLÉS", string.Concat(tiles));
+    }
+
+    [Fact]
+    public void ALanguageGivenToTheProgramIsStoredThenAppliedOnceAtStartNotByEachMenu()
+    {
+        using var fixture = new ScreenFixture();
+        DataSaveManager.IsTutorialFinished = true;
+        GameSetup.Prepare(" de ");
+        Assert.Equal("de", DataSaveManager.GetLanguageCode());
+
+        fixture.OpenMainMenu();
+        string Label(string button) => fixture.Find(button).FindChild("Label")!.GetComponent<TextElement>()!.Text;
+        bool Highlighted(string code) =>
+            fixture.Find("ButtonLanguage_" + code).GetComponent<Image>()!.Color == fixture.Find("LanguagePanel").GetComponent<LanguageManager>()!.EnabledColor;
+        Assert.Equal("Schwer", Label("ButtonHard"));
+        Assert.True(Highlighted("de"));
+
+        // A code stored later, not through the panel, waits for the next start; the menu opened again keeps German.
+        DataSaveManager.SetLanguageCode("fr");
+        fixture.Game.Engine.LoadSceneNow(GameScenes.MainMenu);
+        fixture.Game.Frames(2);
+        Assert.Equal("de", LocalizationService.Shared.SelectedLocale?.Code);
+        Assert.Equal("Schwer", Label("ButtonHard"));
+        Assert.True(Highlighted("de"));
+        Assert.False(Highlighted("fr"));
     }
 
     [Fact]

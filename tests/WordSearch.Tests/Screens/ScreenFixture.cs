@@ -21,6 +21,7 @@ namespace WordSearch.Tests.Screens;
 public sealed class ScreenFixture : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _log = [];
+    private bool _started;
 
     public ScreenFixture(int width = 540, int height = 960)
     {
@@ -37,10 +38,11 @@ public sealed class ScreenFixture : IDisposable
 
     public IEnumerable<string> Errors => _log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
-    /// <summary>Opens the main menu as the game does and lets it start.</summary>
+    /// <summary>Opens the main menu as the game does (the game's start first, once) and lets it start.</summary>
     public void OpenMainMenu()
     {
-        GameScenes.Register();
+        if (!_started) GameSetup.Start(Game.Engine);
+        _started = true;
         Game.Engine.LoadSceneNow(GameScenes.MainMenu);
         Game.Frames(2);
     }

@@ -1,3 +1,4 @@
+using WordSearch.Game.Scenes;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Modes;
@@ -73,7 +74,7 @@ public class HouseAdsTests
         using var fixture = WithHouseAds();
         fixture.OpenMainMenu();
         fixture.Click("ButtonNormal");
-        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(LevelLoader.BoardNamePrefix, StringComparison.Ordinal), 120);
+        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(GameScenes.BoardPrefix, StringComparison.Ordinal), 120);
         fixture.Game.Seconds(0.5);
         var closed = false;
         var ads = AdsManager.Instance!;
@@ -91,7 +92,7 @@ public class HouseAdsTests
         fixture.Game.FramesUntil(() => board.IsDestroyed, 120);
 
         Assert.Equal(mode, GameplaySettings.Difficulty);
-        Assert.StartsWith(LevelLoader.BoardNamePrefix, SceneManager.ActiveSceneName, StringComparison.Ordinal);
+        Assert.StartsWith(GameScenes.BoardPrefix, SceneManager.ActiveSceneName, StringComparison.Ordinal);
         // The card ends as closed, so the finish's ad countdown starts over as after any shown ad.
         Assert.Equal(kind == HouseAdViews.CardName, closed);
     }

@@ -51,7 +51,7 @@ public sealed class BoardHarness : IDisposable
         GameplaySettings.Difficulty = mode;
         GameplaySettings.BoardWidth = width;
         GameplaySettings.BoardHeight = height;
-        Game.Open(LevelLoader.BoardSceneName(boardId), _ =>
+        Game.Open(GameScenes.Board(boardId), _ =>
         {
             Parts = BoardScene.Build(boardId);
             beforeStart?.Invoke(Parts);

@@ -52,7 +52,7 @@ public class LanguageManagerTests
     public void ValidateAndReturnLanguageCode(string? code, string expected)
     {
         using var fixture = new TextFixture(Packaged("en"));
-        Assert.Equal(expected, Panel("en").ValidateAndReturnLanguageCode(code));
+        Assert.Equal(expected, LanguageManager.ValidateAndReturnLanguageCode(code));
     }
 
     [Fact]
@@ -68,13 +68,15 @@ public class LanguageManagerTests
     // The device's "pt-BR" is not one of the game's languages, even where a locale of that name is packaged.
     [InlineData("pt-BR", new[] { "en", "pt" }, "en")]
     [InlineData("pt-BR", new[] { "en", "pt", "pt-BR" }, "en")]
-    public void TheFirstLaunchStoresAndSelectsTheDeviceLanguageWhenTheGameHasIt(string device, string[] packaged, string expected)
+    public void TheFirstStartStoresAndSelectsTheDeviceLanguageWhenTheGameHasIt(string device, string[] packaged, string expected)
     {
         using var fixture = new TextFixture(device, Packaged(packaged));
+        GameLanguage.ApplyStoredLanguage();
         var panel = Panel("en", "pt");
         fixture.Frames(2);
         Assert.Equal(expected, DataSaveManager.GetLanguageCode());
         Assert.Equal(expected, GlobalHelpers.GetCurrentlySetCulture());
+        Assert.Equal(expected == "pt" ? Selected : Unselected, ColorOf(panel, 1));
         Assert.False(panel.SceneObject.ActiveSelf);
     }
 
@@ -83,6 +85,7 @@ public class LanguageManagerTests
     {
         using var fixture = new TextFixture("pt", Packaged("en", "pt", "ja"));
         DataSaveManager.SetLanguageCode("ja");
+        GameLanguage.ApplyStoredLanguage();
         var panel = Panel("en", "pt", "ja");
         fixture.Frames(2);
         Assert.Equal("ja", GlobalHelpers.GetCurrentlySetCulture());
@@ -93,17 +96,22 @@ public class LanguageManagerTests
     }
 
     [Fact]
-    public void TheLanguageWaitsForTheLocalesToBeLoaded()
+    public void ThePanelShowsTheLanguageInUseAndNeverAppliesOne()
     {
-        using var fixture = new TextFixture("en");
+        using var fixture = new TextFixture("en", Packaged("en", "de", "fr"));
         DataSaveManager.SetLanguageCode("de");
-        var panel = Panel("en", "de");
-        fixture.Frames(3);
-        Assert.True(panel.SceneObject.ActiveSelf);
+        GameLanguage.ApplyStoredLanguage();
+        // Stored behind the game's back: only the start applies what is stored.
+        DataSaveManager.SetLanguageCode("fr");
+        var changes = 0;
+        LocalizationService.Shared.SelectedLocaleChanged += _ => changes++;
 
-        LocalizationService.Shared = LocalizationService.FromJson(Packaged("en", "de"), "en");
-        fixture.Frames(1);
+        var panel = Panel("en", "de", "fr");
+        fixture.Frames(2);
+
+        Assert.Equal(0, changes);
         Assert.Equal("de", GlobalHelpers.GetCurrentlySetCulture());
+        Assert.Equal((Unselected, Selected, Unselected), (ColorOf(panel, 0), ColorOf(panel, 1), ColorOf(panel, 2)));
         Assert.False(panel.SceneObject.ActiveSelf);
     }
 

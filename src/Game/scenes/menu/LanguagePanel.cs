@@ -18,7 +18,7 @@ internal static class LanguagePanel
     private static readonly Vector2 ButtonSize = new(290, 118);
     private static readonly Color ButtonColor = Color.FromHex("#E9EEF6");
 
-    /// <summary>The panel with its language manager; it applies the stored language and hides itself when the scene starts.</summary>
+    /// <summary>The panel with its language manager; it shows the language in use and hides itself when the scene starts.</summary>
     public static LanguageManager Build(SceneObject root, AudioSource click)
     {
         var panel = SceneKit.Node(PanelName, root, Vector2.Zero);

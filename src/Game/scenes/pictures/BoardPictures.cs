@@ -1,12 +1,10 @@
-using WordSearch.Game.Board;
 using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Scenes.Pictures;
 
 /// <summary>
 /// The picture behind each board. Each board id shows the picture its card title describes (id 0,
-/// "Sunny Meadow", the meadow), round the table again past its end, so every id has one; the board
-/// scene of id 7 is "Board_07".
+/// "Sunny Meadow", the meadow), round the table again past its end, so every id has one.
 /// </summary>
 public static class BoardPictures
 {
@@ -58,9 +56,6 @@ public static class BoardPictures
 
     /// <summary>The picture's name, for titles and cards ("Sea", "Night" ...).</summary>
     public static string NameOf(int boardId) => Pictures[PictureIndex(boardId)].Name;
-
-    /// <summary>The board scene of an id: "Board_" and the id in at least two digits.</summary>
-    public static string SceneName(int boardId) => LevelLoader.BoardSceneName(boardId);
 
     /// <summary>Draws the board's picture under <paramref name="parent"/> and returns its root.</summary>
     public static SceneObject Build(int boardId, SceneObject parent)

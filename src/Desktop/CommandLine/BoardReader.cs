@@ -1,0 +1,75 @@
+using WordSearch.Core.Scenes;
+using WordSearch.Game.Board;
+using WordSearch.Game.Puzzle;
+
+namespace WordSearch.Desktop.CommandLine;
+
+/// <summary>A letter of the board in play: its id ("row.column"), the letter it shows and its object.</summary>
+internal readonly record struct BoardLetter(string Id, string Letter, SceneObject Object);
+
+/// <summary>A word still to find, by the ids of the letters it starts and ends on.</summary>
+internal readonly record struct BoardWord(string Word, string FirstLetterId, string LastLetterId);
+
+/// <summary>
+/// Reads the board in play from what the game publishes (its letter objects and word lists), for the
+/// input script and the layout dump. The game knows nothing of it.
+/// </summary>
+internal static class BoardReader
+{
+    /// <summary>
+    /// The first letter object of the filled board in play, or null while none is shown. A new board
+    /// brings new objects, so a change of this object is a newly filled board.
+    /// </summary>
+    public static SceneObject? FilledBoard =>
+        BoardLogic.BoardFilled && BoardLogic.LettersForIteration is [var first, ..] && !first.IsDestroyed ? first : null;
+
+    /// <summary>The letters of the filled board, row by row from the top; empty while none is shown.</summary>
+    public static IReadOnlyList<BoardLetter> Letters()
+    {
+        if (FilledBoard is null) return [];
+        var letters = new List<BoardLetter>(BoardLogic.LettersForIteration.Count);
+        foreach (var letter in BoardLogic.LettersForIteration)
+            if (!letter.IsDestroyed) letters.Add(new BoardLetter(letter.GetLetterId(), letter.GetLetter(), letter));
+        return letters;
+    }
+
+    public static BoardLetter? FindLetter(string id)
+    {
+        foreach (var letter in Letters())
+            if (letter.Id == id) return letter;
+        return null;
+    }
+
+    /// <summary>The base words still to find, each from the cell of its first letter to the cell of its last.</summary>
+    public static IReadOnlyList<BoardWord> WordsToFind()
+    {
+        if (FilledBoard is null) return [];
+        var words = new List<BoardWord>();
+        foreach (var details in BoardLogic.PowerRevealWordDatas)
+        {
+            if (!BoardLogic.BaseWords.Contains(details.Word) || details.LettersPositions.Count == 0) continue;
+            // Positions come in the generator's writing order: the word's ends are its two farthest cells,
+            // and it reads from the end holding its first letter.
+            var points = details.LettersPositions;
+            var (first, last) = (points[0], points[0]);
+            var longest = -1;
+            foreach (var a in points)
+                foreach (var b in points)
+                {
+                    var distance = Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Y - b.Y));
+                    if (distance > longest) (longest, first, last) = (distance, a, b);
+                }
+            var initial = details.Word[..1];
+            if (LetterAt(first) != initial && LetterAt(last) == initial) (first, last) = (last, first);
+            words.Add(new BoardWord(details.Word, first.ToString(), last.ToString()));
+        }
+        return words;
+    }
+
+    private static string? LetterAt(BoardPoint point)
+    {
+        var letters = BoardLogic.Letters;
+        var inside = point.Y >= 0 && point.Y < letters.GetLength(0) && point.X >= 0 && point.X < letters.GetLength(1);
+        return inside ? letters[point.Y, point.X]?.GetLetter() : point.Letter;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.Json;
+using WordSearch.Desktop.CommandLine;
+using WordSearch.Game;
+using WordSearch.Game.Board;
+using WordSearch.Tests.Support;
+
+namespace WordSearch.Tests.CommandLine;
+
+[Collection(GameCollection.Name)]
+public class LayoutWriterTests
+{
+    private static JsonElement Read(string path) => JsonDocument.Parse(File.ReadAllBytes(path)).RootElement;
+
+    [Fact]
+    public void Each_scene_is_dumped_at_its_first_frame_and_each_board_again_once_it_is_filled()
+    {
+        using var board = new BoardHarness();
+        var path = Path.Combine(board.Game.DataFolder, "layout.json");
+        var layout = new LayoutWriter(path, board.Game.Engine);
+
+        board.Game.Engine.LoadSceneNow(GameSetup.PrepareFirstScene("Board_03"));
+        board.Game.Frames();
+        var opened = Read(path);
+        Assert.Equal("Board_03", opened.GetProperty("scene").GetString());
+        Assert.True(opened.GetProperty("buttons").EnumerateObject().Any());
+        Assert.False(opened.TryGetProperty("letters", out _));
+        Assert.Equal("no", opened.GetProperty("facts").GetProperty("BoardSaved.Normal").GetString());
+
+        board.Game.FramesUntil(() => BoardLogic.BoardFilled, 30);
+        var filled = Read(path);
+        var letters = filled.GetProperty("letters").EnumerateArray().ToList();
+        Assert.Equal(BoardLogic.LettersForIteration.Select(l => (l.GetLetterId(), l.GetLetter())),
+            letters.Select(l => (l.GetProperty("id").GetString()!, l.GetProperty("letter").GetString()!)));
+        Assert.All(letters, l => Assert.True(l.GetProperty("rect").GetProperty("width").GetDouble() > 0));
+        var words = filled.GetProperty("words").EnumerateArray().Select(w => w.GetProperty("word").GetString()).ToList();
+        Assert.Equal(BoardLogic.BaseWords.Order(), words.Order());
+        Assert.Equal("yes", filled.GetProperty("facts").GetProperty("BoardSaved.Normal").GetString());
+
+        // Nothing changes while the board is played; the next board is dumped at its first frame and once filled.
+        File.Delete(path);
+        board.Game.Frames(5);
+        Assert.False(File.Exists(path));
+        FindLoader(board).RestartBoard();
+        board.Game.Seconds(LevelLoader.TransitionTime + 0.05);
+        Assert.False(Read(path).TryGetProperty("letters", out _));
+        board.Game.FramesUntil(() => BoardLogic.BoardFilled, 30);
+        Assert.Equal(BoardLogic.LettersForIteration.Count, Read(path).GetProperty("letters").GetArrayLength());
+
+        layout.WriteFinal();
+        Assert.True(Read(path).TryGetProperty("facts", out _));
+    }
+
+    private static LevelLoader FindLoader(BoardHarness board) =>
+        board.Game.Engine.Roots.SelectMany(r => r.SelfAndDescendants()).Select(o => o.GetComponent<LevelLoader>()).First(l => l is not null)!;
+}
