@@ -29,18 +29,32 @@ public static class Program
             return 0;
         }
 
-        var platform = new PlatformContext(options.DataDir, Path.Combine(AppContext.BaseDirectory, "content"))
+        PlatformContext platform;
+        string dataFolder;
+        try
         {
-            UrlOpener = DesktopUrlOpener.Open,
-        }.MakeCurrent();
-        Log.OpenFile(DataDirectory.Path);
+            platform = new PlatformContext(options.DataDir, Path.Combine(AppContext.BaseDirectory, "content")) { UrlOpener = DesktopUrlOpener.Open }.MakeCurrent();
+            dataFolder = DataDirectory.Path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail($"the data folder {options.DataDir ?? DataDirectory.Resolve(null)} cannot be used: {e.Message}");
+        }
+        // Before anything is written there: a second copy must leave the folder exactly as it is.
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        if (folderLock is null) return Fail(lockProblem!);
+        Log.OpenFile(dataFolder);
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
 
         List<ScriptCommand>? script = null;
         if (options.Script is not null)
         {
-            try { script = ScriptCommand.ParseAll(File.ReadAllLines(options.Script)); }
-            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            try
+            {
+                var text = BoundedFile.ReadAllText(options.Script, MaxScriptBytes) ?? throw new FileNotFoundException("there is no such file");
+                script = ScriptCommand.ParseAll(text.Split('\n'));
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or InvalidDataException)
             {
                 Console.Error.WriteLine($"wordsearch: cannot use the script {options.Script}: {e.Message}");
                 return 2;
@@ -54,7 +68,16 @@ public static class Program
             GameSetup.WarmUp();
             FontCatalog.ChainFor(GameLanguage.StartFace());
         });
-        using var backend = new RaylibBackend(options.Width, options.Height, "Word Search");
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(options.Width, options.Height, "Word Search");
+        }
+        catch (WindowUnavailableException e)
+        {
+            return Fail(e.Message);
+        }
+        using var window = backend;
         warmUp.Wait();
         var engine = new Engine(backend, platform);
         GameSetup.Start(engine);
@@ -85,8 +108,20 @@ public static class Program
         }
         GameSetup.Shutdown();
         layout?.WriteFinal();
+        if (backend.ScreenshotFailures > 0) exitCode = 1;
         Log.Info($"Exiting after {frames} frames");
         Log.CloseFile();
         return exitCode;
+    }
+
+    /// <summary>Scripts are a few lines; anything larger is not one.</summary>
+    private const long MaxScriptBytes = 1 << 20;
+
+    /// <summary>A start that cannot go on: one line on standard error and in the log, and a non-zero exit.</summary>
+    private static int Fail(string problem)
+    {
+        Log.Error($"wordsearch cannot start: {problem}");
+        Log.CloseFile();
+        return 1;
     }
 }

@@ -34,8 +34,8 @@ internal abstract record ScriptCommand(int Line)
         string Arg(int index) => parts.Length > index ? parts[index] : throw new FormatException($"script line {line}: '{parts[0]}' needs {index} argument(s)");
         return parts[0].ToLowerInvariant() switch
         {
-            "wait" => new WaitSeconds(line, double.Parse(Arg(1), NumberStyles.Float, CultureInfo.InvariantCulture)),
-            "frames" => new WaitFrames(line, int.Parse(Arg(1), CultureInfo.InvariantCulture)),
+            "wait" => new WaitSeconds(line, ParseSeconds(line, Arg(1))),
+            "frames" => new WaitFrames(line, ParseFrames(line, Arg(1))),
             "click" => new Click(line, string.Join(' ', parts.Skip(1).DefaultIfEmpty(Arg(1)))),
             "drag" => new Drag(line, Arg(1), Arg(2)),
             "key" => new PressKey(line, Arg(1)),
@@ -44,4 +44,18 @@ internal abstract record ScriptCommand(int Line)
             _ => throw new FormatException($"script line {line}: unknown command '{parts[0]}'"),
         };
     }
+
+    /// <summary>The longest wait or frame count a script may ask for: a day, a million frames.</summary>
+    private const double MaxSeconds = 24 * 60 * 60;
+    private const int MaxFrames = 1_000_000;
+
+    private static double ParseSeconds(int line, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds is >= 0 and <= MaxSeconds
+            ? seconds
+            : throw new FormatException($"script line {line}: 'wait' needs a number of seconds from 0 to {MaxSeconds}, not '{text}'");
+
+    private static int ParseFrames(int line, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames <= MaxFrames
+            ? frames
+            : throw new FormatException($"script line {line}: 'frames' needs a whole number from 0 to {MaxFrames}, not '{text}'");
 }

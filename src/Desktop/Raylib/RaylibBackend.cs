@@ -36,11 +36,12 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public RaylibBackend(int width, int height, string title)
     {
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(width, height, title);
         // Without a display raylib returns a window that is not there; any further call would crash.
-        if (!IsWindowReady()) throw new WindowUnavailableException(DescribeMissingDisplay());
+        if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available?)");
         SetWindowMinSize(270, 480);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
@@ -140,13 +141,6 @@ internal sealed class RaylibBackend : IPlatformBackend
             Log.Error($"Problem when writing the screenshot {path}: {e.Message}");
             return false;
         }
-    }
-
-    private static string DescribeMissingDisplay()
-    {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "no display to open the window on (DISPLAY is not set)";
-        return $"the window could not be opened on the display {Environment.GetEnvironmentVariable("DISPLAY")} (is it running, and is OpenGL 3.3 available?)";
     }
 
     public void Dispose()

@@ -1,5 +1,3 @@
-using WordSearch.Platform.Services;
-
 namespace WordSearch.Platform.Storage;
 
 /// <summary>
@@ -38,7 +36,6 @@ public sealed class DataFolderLock : IDisposable
         {
             problem = $"the data folder {folder} cannot be used: {e.Message}";
         }
-        Log.Error($"Not starting: {problem}");
         return null;
     }
 
