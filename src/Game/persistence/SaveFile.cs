@@ -21,31 +21,38 @@ internal static class SaveFile
 
     public static T Read<T>(string path, Func<Stream, T> decode, Func<T> createNew)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists) return createNew();
         try
         {
-            if (info.Length == 0) throw new InvalidDataException("the file is empty");
-            if (info.Length > MaxFileBytes) throw new InvalidDataException($"the file holds {info.Length} bytes");
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length > MaxFileBytes) throw new InvalidDataException($"the file holds {bytes.Length} bytes");
+            // Only a regular file is read, and never past the cap: a link to a device or a pipe costs nothing.
+            if (BoundedFile.ReadAllBytes(path, MaxFileBytes) is not { } bytes) return createNew();
+            if (bytes.Length == 0) throw new InvalidDataException("the file is empty");
             using var stream = new MemoryStream(bytes, writable: false);
             return decode(stream);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The next save of this file replaces it; the log keeps a trace of what was lost.
-            if (Reported.Add(path)) Log.Warning($"Save file {path} is unreadable, starting from a new record: {e.Message}");
+            // The next save sets this file aside and writes a new one; the log keeps a trace of what was lost.
+            bool first;
+            lock (Reported) first = Reported.Add(path);
+            if (first) Log.Warning($"Save file {path} is unreadable, starting from a new record: {e.Message}");
             return createNew();
         }
     }
 
-    /// <summary>Replaces the file with the encoded record; a failure propagates and leaves the old file.</summary>
+    /// <summary>
+    /// Replaces the file with the encoded record; a failure propagates and leaves the old file. A file that
+    /// could not be read is first kept beside it as ".damaged".
+    /// </summary>
     public static void Write<T>(string path, T root, Action<Stream, T> encode)
     {
         using var buffer = new MemoryStream();
         encode(buffer, root);
+        // Never write what the next start would refuse to read.
+        if (buffer.Length > MaxFileBytes) throw new IOException($"the record has grown to {buffer.Length} bytes, beyond what is read back");
+        bool unreadable;
+        lock (Reported) unreadable = Reported.Contains(path);
+        if (unreadable) AtomicFile.SetAside(path);
         AtomicFile.Write(path, stream => stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length));
-        Reported.Remove(path);
+        lock (Reported) Reported.Remove(path);
     }
 }

@@ -18,7 +18,7 @@ public static class BoundedFile
     /// </summary>
     public static byte[]? ReadAllBytes(string path, long maxBytes)
     {
-        using var stream = OperatingSystem.IsWindows() ? OpenWindows(path) : OpenUnix(path);
+        using var stream = OperatingSystem.IsWindows() ? OpenWindows(path, maxBytes) : OpenUnix(path, maxBytes);
         return stream is null ? null : ReadBounded(stream, maxBytes);
     }
 
@@ -33,7 +33,7 @@ public static class BoundedFile
         return System.Text.Encoding.UTF8.GetString(text);
     }
 
-    private static FileStream? OpenUnix(string path)
+    private static FileStream? OpenUnix(string path, long maxBytes)
     {
         // Non-blocking, so that opening a pipe returns at once instead of waiting for a writer.
         var fd = Syscall.open(path, OpenFlags.O_RDONLY | OpenFlags.O_NONBLOCK | OpenFlags.O_CLOEXEC | OpenFlags.O_NOCTTY);
@@ -54,6 +54,7 @@ public static class BoundedFile
             var kind = status.st_mode & FilePermissions.S_IFMT;
             if (kind == FilePermissions.S_IFDIR) throw new InvalidDataException($"{path} is a folder, not a file");
             if (kind != FilePermissions.S_IFREG) throw new InvalidDataException($"{path} is not a regular file");
+            if (status.st_size > maxBytes) throw TooLarge(maxBytes);
             return new FileStream(handle, FileAccess.Read, bufferSize: 0);
         }
         catch
@@ -63,7 +64,7 @@ public static class BoundedFile
         }
     }
 
-    private static FileStream? OpenWindows(string path)
+    private static FileStream? OpenWindows(string path, long maxBytes)
     {
         if (Directory.Exists(path)) throw new InvalidDataException($"{path} is a folder, not a file");
         if (!File.Exists(path)) return null;
@@ -73,8 +74,15 @@ public static class BoundedFile
             stream.Dispose();
             throw new InvalidDataException($"{path} is not a regular file");
         }
+        if (stream.Length > maxBytes)
+        {
+            stream.Dispose();
+            throw TooLarge(maxBytes);
+        }
         return stream;
     }
+
+    private static InvalidDataException TooLarge(long maxBytes) => new($"the file holds more than {maxBytes} bytes");
 
     private static byte[] ReadBounded(Stream stream, long maxBytes)
     {
@@ -92,7 +100,8 @@ public static class BoundedFile
             if (read == 0) break;
             total += read;
         }
-        if (total > maxBytes) throw new InvalidDataException($"the file holds more than {maxBytes} bytes");
+        // The size on disk said it fits, but the file grew while read (or is not what it says).
+        if (total > maxBytes) throw TooLarge(maxBytes);
         Array.Resize(ref buffer, total);
         return buffer;
     }

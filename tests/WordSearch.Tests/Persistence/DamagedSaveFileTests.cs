@@ -1,3 +1,5 @@
+using WordSearch.Platform.Storage;
+using WordSearch.Platform;
 using System.Diagnostics;
 using WordSearch.Game.Persistence;
 using WordSearch.Platform.Services;
@@ -9,7 +11,12 @@ public sealed class DamagedSaveFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordsearch-damaged-").FullName;
 
-    public DamagedSaveFileTests() => Log.WriteToStandardError = false;
+    public DamagedSaveFileTests()
+    {
+        Log.WriteToStandardError = false;
+        // Its own log listeners: the tests beside it log too.
+        new PlatformContext(_folder).MakeCurrent();
+    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -117,6 +124,55 @@ public sealed class DamagedSaveFileTests : IDisposable
         var (level, message) = Assert.Single(lines);
         Assert.Equal(LogLevel.Warning, level);
         Assert.Contains(path, message);
+    }
+
+    /// <summary>Each save file as the game reads it (true when it came back as a new record) and writes it.</summary>
+    public static TheoryData<string, string> FilesAndHostileKinds()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var file in SaveFiles.Keys)
+            foreach (var kind in new[] { "link to /dev/zero", "link to /dev/urandom", "pipe", "folder" })
+                data.Add(file, kind);
+        return data;
+    }
+
+    private static readonly Dictionary<string, (Func<string, bool> ReadsNew, Action<string> Write)> SaveFiles = new()
+    {
+        ["qmdatasaves.dat"] = (p => SaveFile.Read(p, SaveRecordReader.ReadGameData, () => new GameData()).PlayerProgress is null, p => SaveFile.Write(p, new GameData(), SaveRecordWriter.Write)),
+        ["qmboardsaves.dat"] = (p => SaveFile.Read(p, SaveRecordReader.ReadBoardData, () => new BoardData()).LevelsBoards.Count == 0, p => SaveFile.Write(p, new BoardData(), SaveRecordWriter.Write)),
+        ["qmboardprogresssaves.dat"] = (p => SaveFile.Read(p, SaveRecordReader.ReadGameplayProgress, () => new GameplayProgress()).LevelsGameplaysProgress.Count == 0, p => SaveFile.Write(p, new GameplayProgress(), SaveRecordWriter.Write)),
+        ["qmgamesettings.dat"] = (p => !SaveFile.Read(p, SaveRecordReader.ReadGameSettings, () => new GameSettings()).IsSoundEffectDisabled, p => SaveFile.Write(p, new GameSettings(), SaveRecordWriter.Write)),
+        ["qmeventsprogresssaves.dat"] = (p => SaveFile.Read(p, SaveRecordReader.ReadEventProgress, () => new EventProgress()).EventId is null, p => SaveFile.Write(p, new EventProgress(), SaveRecordWriter.Write)),
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesAndHostileKinds))]
+    public void A_save_file_that_is_a_device_a_pipe_or_a_folder_reads_as_new_at_once_and_is_set_aside_when_saved(string file, string kind)
+    {
+        var path = Path.Combine(_folder, file);
+        switch (kind)
+        {
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
+            case "pipe": Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE)); break;
+            default: Directory.CreateDirectory(path); break;
+        }
+        var (readsNew, write) = SaveFiles[file];
+
+        var clock = Stopwatch.StartNew();
+        Assert.True(readsNew(path));
+        Assert.True(clock.ElapsedMilliseconds < 2000, $"took {clock.ElapsedMilliseconds} ms");
+
+        if (kind == "folder")
+        {
+            // A folder cannot be replaced by a file: the write fails loudly for its caller to report.
+            Assert.ThrowsAny<IOException>(() => write(path));
+            return;
+        }
+        write(path);
+        Assert.True(readsNew(path));
+        Assert.NotNull(new FileInfo(path + AtomicFile.DamagedSuffix).LinkTarget ?? (File.Exists(path + AtomicFile.DamagedSuffix) ? "" : null));
+        Assert.True(new FileInfo(path).Length > 0);
     }
 
     private static byte[] Damaged(string damage)
