@@ -1,3 +1,4 @@
+using WordSearch.Tests.Support;
 using WordSearch.Platform.Storage;
 using WordSearch.Platform;
 using System.Diagnostics;
@@ -131,7 +132,7 @@ public sealed class DamagedSaveFileTests : IDisposable
     {
         var data = new TheoryData<string, string>();
         foreach (var file in SaveFiles.Keys)
-            foreach (var kind in new[] { "link to /dev/zero", "link to /dev/urandom", "pipe", "folder" })
+            foreach (var kind in HostileFiles.NotFiles)
                 data.Add(file, kind);
         return data;
     }
@@ -150,20 +151,14 @@ public sealed class DamagedSaveFileTests : IDisposable
     public void A_save_file_that_is_a_device_a_pipe_or_a_folder_reads_as_new_at_once_and_is_set_aside_when_saved(string file, string kind)
     {
         var path = Path.Combine(_folder, file);
-        switch (kind)
-        {
-            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            case "link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
-            case "pipe": Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE)); break;
-            default: Directory.CreateDirectory(path); break;
-        }
+        HostileFiles.Plant(kind, path);
         var (readsNew, write) = SaveFiles[file];
 
         var clock = Stopwatch.StartNew();
         Assert.True(readsNew(path));
         Assert.True(clock.ElapsedMilliseconds < 2000, $"took {clock.ElapsedMilliseconds} ms");
 
-        if (kind == "folder")
+        if (kind == HostileFiles.Folder)
         {
             // A folder cannot be replaced by a file: the write fails loudly for its caller to report.
             Assert.ThrowsAny<IOException>(() => write(path));
@@ -171,7 +166,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         }
         write(path);
         Assert.True(readsNew(path));
-        Assert.NotNull(new FileInfo(path + AtomicFile.DamagedSuffix).LinkTarget ?? (File.Exists(path + AtomicFile.DamagedSuffix) ? "" : null));
+        Assert.True(HostileFiles.Exists(path + AtomicFile.DamagedSuffix));
         Assert.True(new FileInfo(path).Length > 0);
     }
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Mono.Unix.Native;
 using WordSearch.Platform;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Platform;
 
@@ -26,24 +26,7 @@ public sealed class HostileFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    public static TheoryData<string> Kinds => ["link to /dev/zero", "link to /dev/urandom", "pipe", "folder", "huge", "truncated"];
-
-    /// <summary>Puts something hostile of that kind at <paramref name="path"/>.</summary>
-    private static void Plant(string kind, string path, long cap)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        switch (kind)
-        {
-            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            case "link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
-            case "pipe": Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.DEFFILEMODE)); break;
-            case "folder": Directory.CreateDirectory(path); break;
-            case "huge":
-                using (var file = File.Create(path)) file.SetLength(cap + 1);
-                break;
-            case "truncated": File.WriteAllText(path, """{"Ints": {"TutorialFinished": 1"""); break;
-        }
-    }
+    public static TheoryData<string> Kinds => [.. HostileFiles.NotFiles, HostileFiles.Huge, HostileFiles.Truncated];
 
     private static T Bounded<T>(Func<T> read)
     {
@@ -61,7 +44,7 @@ public sealed class HostileFileTests : IDisposable
     public void Hostile_preferences_read_as_defaults_and_are_set_aside_at_the_next_save(string kind)
     {
         var path = Path.Combine(_folder, PreferenceStore.FileName);
-        Plant(kind, path, PreferenceStore.MaxFileBytes);
+        HostileFiles.Plant(kind, path, PreferenceStore.MaxFileBytes);
 
         var store = Bounded(() => new PreferenceStore(path));
 
@@ -69,10 +52,10 @@ public sealed class HostileFileTests : IDisposable
         Assert.Contains(_log, l => l.Level == LogLevel.Warning && l.Message.Contains("could not be read"));
         store.SetInt("TutorialFinished", 1);
         store.Save();
-        if (kind != "folder")
+        if (kind != HostileFiles.Folder)
         {
             Assert.Equal(1, new PreferenceStore(path).GetInt("TutorialFinished"));
-            Assert.True(File.Exists(path + AtomicFile.DamagedSuffix) || new FileInfo(path + AtomicFile.DamagedSuffix).LinkTarget is not null);
+            Assert.True(HostileFiles.Exists(path + AtomicFile.DamagedSuffix));
         }
         else
         {
@@ -85,13 +68,13 @@ public sealed class HostileFileTests : IDisposable
     [MemberData(nameof(Kinds))]
     public void Hostile_content_files_read_as_missing_with_an_error(string kind)
     {
-        Plant(kind, Path.Combine(_folder, "Words", "xx.json"), Resources.MaxTextBytes);
-        Plant(kind, Path.Combine(_folder, LocalizationService.ContentFolder, "xx.json"), Resources.MaxTextBytes);
+        HostileFiles.Plant(kind, Path.Combine(_folder, "Words", "xx.json"), Resources.MaxTextBytes);
+        HostileFiles.Plant(kind, Path.Combine(_folder, LocalizationService.ContentFolder, "xx.json"), Resources.MaxTextBytes);
 
         var words = Bounded(() => Resources.LoadText("Words/xx"));
         var tables = Bounded(() => LocalizationService.FromFolder(Path.Combine(_folder, LocalizationService.ContentFolder), ["xx"]).GetString("Menu", "PLAY"));
 
-        if (kind == "truncated")
+        if (kind == HostileFiles.Truncated)
         {
             // Cut text is still text; its parser is the one to refuse it.
             Assert.NotNull(words);
