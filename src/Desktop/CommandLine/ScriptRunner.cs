@@ -114,7 +114,9 @@ internal sealed class ScriptRunner(List<ScriptCommand> commands, Engine engine, 
         var down = _step < DragFrames + 5;
         backend.ScriptedPointer = new PointerSample(Vector2.Lerp(_from, _to, t), down);
         _step++;
-        if (!down) Next();
+        if (down) return;
+        Log.Info($"Script line {drag.Line}: dragged {drag.FromLetterId} to {drag.ToLetterId}");
+        Next();
     }
 
     private Vector2 Center(BoardLetter letter)
