@@ -9,10 +9,10 @@ using WordSearch.Platform.Services;
 namespace WordSearch.Core;
 
 /// <summary>
-/// Runs the game one frame at a time on a backend. A frame, in order: the clock; pause notices;
-/// starts; fixed steps (with their sequences); pointer presses, drags and releases; starts of what
-/// input created; updates; sequences; destructions; drawing; end-of-frame sequences; destructions;
-/// and a requested scene load.
+/// Runs the game one frame at a time on a backend. A frame, in order: the clock; pause notices; the
+/// back key for an open panel; starts; fixed steps (with their sequences); pointer presses, drags and
+/// releases; starts of what input created; updates; sequences; destructions; drawing; end-of-frame
+/// sequences; destructions; and a requested scene load.
 /// The engine is the root of the running game's state: its world, clock, scenes, camera and the
 /// platform context it made current. The statics the game calls (SceneManager, Camera, Time, Input)
 /// pass through to the current engine.
@@ -28,6 +28,7 @@ public sealed class Engine
     private int _sortedComponentsVersion = -1;
     private int _sortedOrderVersion = -1;
     private bool _paused;
+    private bool _backKeyTaken;
 
     /// <summary>A new engine on <paramref name="backend"/>, current from now on, with <paramref name="platform"/> (else the current one).</summary>
     public Engine(IPlatformBackend backend, PlatformContext? platform = null)
@@ -92,7 +93,8 @@ public sealed class Engine
         SceneLoaded?.Invoke(name);
     }
 
-    public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key);
+    /// <summary>True on the frame a key went down, unless an open panel took it.</summary>
+    public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key) && !(key == BackKeyHandler.BackKey && _backKeyTaken);
 
     /// <summary>The object whose collider the held pointer pressed.</summary>
     public SceneObject? DragObject => _pointer.DragObject;
@@ -103,6 +105,8 @@ public sealed class Engine
         var fixedSteps = Clock.BeginFrame(Backend.RealTimeSeconds);
         FitCamera();
         NotifyPause();
+        // Before anything polls keys, so no scene back acts on a press a panel took.
+        _backKeyTaken = Backend.IsKeyPressed(BackKeyHandler.BackKey) && BackKeyHandler.Dispatch(World);
 
         World.RunStarts();
         for (var i = 0; i < fixedSteps; i++)

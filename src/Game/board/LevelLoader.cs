@@ -1,6 +1,8 @@
+using System.Globalization;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Scenes;
+using WordSearch.Game.Scenes.Pictures;
 using WordSearch.Game.Services;
 using WordSearch.Game.Text;
 using WordSearch.Core.Animation;
@@ -234,11 +236,21 @@ public sealed class LevelLoader : Component
         AnalyticsManager.SendLevelDifficultyStartedEvent(mode);
     }
 
-    /// <summary>A picture chosen in the board selection wins over any other choice.</summary>
+    /// <summary>A picture chosen in the board selection wins over any other choice, when the player can play it.</summary>
     private static int CheckAndOverrideBoard(int boardId)
     {
         var selected = DataSaveManager.GetBoardSelection();
         if (selected == DataSaveManager.NoBoardId) return boardId;
+        var playable = selected == FirstBoardId
+            || (selected > FirstBoardId && selected < BoardPictures.TitledBoards
+                && DataSaveManager.GetPlayerLevelProgress().UnlockedBoards?.Contains(selected) == true);
+        if (!playable)
+        {
+            // Only a damaged or edited preference holds one; cleared, so it is reported once.
+            Log.Warning($"The chosen board {selected.ToString(CultureInfo.InvariantCulture)} is no board the player has unlocked; it is forgotten");
+            DataSaveManager.SetBoardSelection(DataSaveManager.NoBoardId);
+            return boardId;
+        }
         AnalyticsManager.SendManuallyChosenBoardEvent(selected);
         return selected;
     }

@@ -120,6 +120,7 @@ public class BoardLoadingTests
         AnalyticsManager.ServiceOverride = analytics;
         try
         {
+            DataSaveManager.AddUnlockedBoard([7]);
             DataSaveManager.SetBoardSelection(7);
             DataSaveManager.SetForceNextBoardId(12);
 

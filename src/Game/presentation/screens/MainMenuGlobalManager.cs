@@ -9,7 +9,7 @@ namespace WordSearch.Game.Presentation;
 
 /// <summary>
 /// The main menu: a new player sees only the button that starts the tutorial, everyone else the mode
-/// buttons. No ad stays on the menu, and the back key leaves the game.
+/// buttons. No ad stays on the menu, and the back key leaves the game once no panel is open.
 /// </summary>
 public sealed class MainMenuGlobalManager : Component
 {
@@ -29,6 +29,7 @@ public sealed class MainMenuGlobalManager : Component
 
     protected override void Update()
     {
+        // An open panel takes the key first (BackKeyHandler), so this sees it on the bare menu only.
         if (Input.GetKeyDown(Key.Escape)) Application.Quit();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using WordSearch.Game.Text;
 using WordSearch.Core.Audio;
 using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
 using WordSearch.Platform.Localization;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Text;
@@ -18,7 +19,10 @@ internal static class LanguagePanel
     private static readonly Vector2 ButtonSize = new(290, 118);
     private static readonly Color ButtonColor = Color.FromHex("#E9EEF6");
 
-    /// <summary>The panel with its language manager; it shows the language in use and hides itself when the scene starts.</summary>
+    /// <summary>
+    /// The panel with its language manager; it shows the language in use and hides itself when the scene
+    /// starts. The back key closes it as its back button does.
+    /// </summary>
     public static LanguageManager Build(SceneObject root, AudioSource click)
     {
         var panel = SceneKit.Node(PanelName, root, Vector2.Zero);
@@ -50,7 +54,8 @@ internal static class LanguagePanel
         }
 
         var backY = 560 - rows * (ButtonSize.Y + 22) - 40;
-        MenuKit.WideButton("ButtonLanguageBack", card, new Vector2(0, backY), new Vector2(420, 120), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, () => panel.SetActive(false), click, SortingLayers.Popup, 56);
+        var back = MenuKit.WideButton("ButtonLanguageBack", card, new Vector2(0, backY), new Vector2(420, 120), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, () => panel.SetActive(false), click, SortingLayers.Popup, 56);
+        panel.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
         manager = panel.AddComponent<LanguageManager>(m => m.LanguageUIButtons = entries);
         return manager;
     }

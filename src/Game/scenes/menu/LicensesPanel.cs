@@ -18,7 +18,10 @@ internal static class LicensesPanel
     private static readonly Vector2 ViewportSize = new(880, 1200);
     private static readonly Color ListBackground = Color.FromHex("#F3F5F9");
 
-    /// <summary>The panel (hidden at start through <paramref name="hideShow"/>, whose Show and Hide open and close it).</summary>
+    /// <summary>
+    /// The panel (hidden at start through <paramref name="hideShow"/>, whose Show and Hide open and close
+    /// it). The back key closes it as its back button does.
+    /// </summary>
     public static SceneObject Build(SceneObject root, UIElementsHideShow hideShow, AudioSource click)
     {
         var panel = SceneKit.Node(PanelName, root, Vector2.Zero);
@@ -58,7 +61,8 @@ internal static class LicensesPanel
 
         var bottom = -800f;
         PageButton("ButtonLicensesUp", card, new Vector2(-350, bottom), true, scroller.PageUp, click);
-        MenuKit.WideButton("ButtonLicensesBack", card, new Vector2(0, bottom), new Vector2(400, 120), LocalizedKeys.LicensesTable.Name, LocalizedKeys.LicensesTable.Back, SceneKit.ButtonBlue, hideShow.Hide, click, SortingLayers.Popup, 56);
+        var back = MenuKit.WideButton("ButtonLicensesBack", card, new Vector2(0, bottom), new Vector2(400, 120), LocalizedKeys.LicensesTable.Name, LocalizedKeys.LicensesTable.Back, SceneKit.ButtonBlue, hideShow.Hide, click, SortingLayers.Popup, 56);
+        panel.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
         PageButton("ButtonLicensesDown", card, new Vector2(350, bottom), false, scroller.PageDown, click);
         return panel;
     }
