@@ -26,7 +26,7 @@ public sealed class LocalizationService
     {
         _readLocaleFile = readLocaleFile;
         _locales = localeCodes.Distinct(StringComparer.Ordinal).Select(code => new Locale(code)).ToList();
-        _selected = DeviceLocale(deviceCultureName ?? CultureInfo.CurrentUICulture.Name);
+        _selected = DeviceLocale(deviceCultureName ?? DeviceLanguage.CultureName());
     }
 
     /// <summary>The service of the game: the packaged content folder unless a test or the start-up put another.</summary>
@@ -113,12 +113,9 @@ public sealed class LocalizationService
         return tables;
     }
 
-    private Locale? DeviceLocale(string cultureName)
-    {
-        if (FindLocale(cultureName) is { } exact) return exact;
-        // A regional variant that is not packaged ("pt-BR") is not taken for its language: the default is shown.
-        return DefaultLocale;
-    }
+    // The exact code when it is packaged, else its language without the region, else the default.
+    private Locale? DeviceLocale(string cultureName) =>
+        FindLocale(cultureName) ?? FindLocale(DeviceLanguage.LanguageOf(cultureName)) ?? DefaultLocale;
 
     private static List<string> Discover(string folder)
     {

@@ -65,9 +65,11 @@ public class LanguageManagerTests
 
     [Theory]
     [InlineData("pt", new[] { "en", "pt" }, "pt")]
-    // The device's "pt-BR" is not one of the game's languages, even where a locale of that name is packaged.
-    [InlineData("pt-BR", new[] { "en", "pt" }, "en")]
+    // A desktop set to Brazilian Portuguese gets the game's Portuguese.
+    [InlineData("pt-BR", new[] { "en", "pt" }, "pt")]
+    // The stored code is always one of the game's languages: a packaged "pt-BR" locale is not one of them.
     [InlineData("pt-BR", new[] { "en", "pt", "pt-BR" }, "en")]
+    [InlineData("fr-FR", new[] { "en", "pt" }, "en")]
     public void TheFirstStartStoresAndSelectsTheDeviceLanguageWhenTheGameHasIt(string device, string[] packaged, string expected)
     {
         using var fixture = new TextFixture(device, Packaged(packaged));

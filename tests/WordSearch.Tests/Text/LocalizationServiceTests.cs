@@ -14,14 +14,30 @@ public class LocalizationServiceTests
 
     [Theory]
     [InlineData("pt", "pt")]
-    [InlineData("pt-BR", "en")] // a region that is not packaged is not taken for its language
+    [InlineData("pt-BR", "pt")] // a region that is not packaged gives its language
+    [InlineData("de-DE", "de")]
+    [InlineData("ja-JP", "ja")]
+    [InlineData("nb-NO", "no")] // both written standards of Norwegian
+    [InlineData("nn-NO", "no")]
     [InlineData("", "en")] // the invariant culture
     [InlineData("fr", "en")]
-    public void TheDeviceLanguageIsSelectedOnlyWhenPackaged(string deviceCulture, string selected)
+    [InlineData("fr-CA", "en")]
+    public void TheDeviceLanguageIsTheExactCodeElseItsLanguageElseEnglish(string deviceCulture, string selected)
     {
-        var service = LocalizationService.FromJson(EnglishAndPortuguese, deviceCulture);
+        var service = LocalizationService.FromJson([.. EnglishAndPortuguese, ("de", "{}"), ("ja", "{}"), ("no", "{}")], deviceCulture);
         Assert.Equal(selected, service.SelectedLocale?.Code);
     }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8", "de-DE")]
+    [InlineData("pt_BR", "pt-BR")]
+    [InlineData("ja_JP.eucJP@mod", "ja-JP")]
+    [InlineData("sr_RS@latin", "sr-RS")]
+    [InlineData("C", "")]
+    [InlineData("POSIX", "")]
+    [InlineData("C.UTF-8", "")]
+    public void DesktopLocalesAreReadAsCultureNames(string locale, string culture) =>
+        Assert.Equal(culture, DeviceLanguage.FromPosix(locale));
 
     [Fact]
     public void LookupsReadTheSelectedLocaleAndGiveNullForWhatIsMissing()
