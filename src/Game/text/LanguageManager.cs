@@ -1,3 +1,4 @@
+using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
@@ -49,6 +50,20 @@ public sealed class LanguageManager : Component
         DataSaveManager.SetLanguageCode(code);
         GlobalHelpers.SetCulture(code);
         RefreshButtons(code);
+    }
+
+    /// <summary>
+    /// True when switching to <paramref name="languageCode"/> would start a board in progress afresh: a
+    /// saved board of some mode is in another language, and boards are laid in the language they were
+    /// made in.
+    /// </summary>
+    public static bool WouldDiscardBoards(string languageCode)
+    {
+        var code = ValidateAndReturnLanguageCode(languageCode);
+        return Enum.GetValues<GameDifficulties>().Any(mode =>
+            mode != GameDifficulties.Tutorial &&
+            DataSaveManager.GetBoard(mode) is { BoardLetters: not null, Culture: { Length: > 0 } culture } &&
+            !string.Equals(culture, code, StringComparison.Ordinal));
     }
 
     /// <summary>The code itself when it is one of the game's languages (exact match), else the default language.</summary>

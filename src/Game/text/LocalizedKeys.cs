@@ -249,6 +249,8 @@ public static class LocalizedKeys
         public const string NotificationsAllow = "NOTIFICATIONS_ALLOW";
         public const string NotificationsDeny = "NOTIFICATIONS_DENY";
 
+        public const string LanguageChangeWarning = "LANGUAGE_CHANGE_WARNING";
+
         internal static readonly string[] Keys =
         [
             Close, Ok, Yes, No, Loading,
@@ -260,6 +262,7 @@ public static class LocalizedKeys
             AnalyticsTitle, AnalyticsText, Agree, Disagree, DeleteData,
             RateTitle, RateText, RateYes, RateLater, RateNever,
             NotificationsTitle, NotificationsText, NotificationsAllow, NotificationsDeny,
+            LanguageChangeWarning,
         ];
     }
 

@@ -1,3 +1,4 @@
+using WordSearch.Game.Scenes.Menu;
 using WordSearch.Game.Board;
 using WordSearch.Game;
 using WordSearch.Game.Enums;
@@ -108,6 +109,64 @@ public class MainMenuTests
         // The title's tiles spell the title of the new language.
         var tiles = fixture.Find("Title").GetComponentsInChildren<TextElement>().Select(t => t.Text);
         Assert.Equal("MOTSMÊLÉS", string.Concat(tiles));
+    }
+
+    [Fact]
+    public void SwitchingAwayFromTheLanguageOfABoardInProgressAsksFirstAndNoKeepsEverything()
+    {
+        using var fixture = new ScreenFixture();
+        DataSaveManager.IsTutorialFinished = true;
+        DataSaveManager.SetLanguageCode("en");
+        BoardHarness.SaveBoard(GameDifficulties.Hard, ["CATQ", "ZZZZ", "ZZZZ", "ZZZZ"], ["CAT"], [], culture: "en");
+        fixture.OpenMainMenu();
+        var confirm = fixture.Find(LanguagePanel.ConfirmName);
+
+        fixture.Click("ButtonLanguage");
+        fixture.Click("ButtonLanguage_de");
+        fixture.Game.Frames(1);
+        Assert.True(confirm.ActiveInHierarchy);
+        Assert.Equal("en", DataSaveManager.GetLanguageCode());
+        // Asked in the language being left.
+        Assert.StartsWith("Boards you have started", confirm.GetComponentInChildren<TextElement>()!.Text);
+
+        fixture.Click("ButtonLanguageConfirmNo");
+        fixture.Game.Frames(1);
+        Assert.False(confirm.ActiveSelf);
+        Assert.True(fixture.Find("LanguagePanel").ActiveSelf);
+        Assert.Equal("en", GlobalHelpers.GetCurrentlySetCulture());
+        Assert.NotNull(DataSaveManager.GetBoard(GameDifficulties.Hard)?.BoardLetters);
+
+        // The back key answers no as well.
+        fixture.Click("ButtonLanguage_de");
+        fixture.Game.Backend.PressKey(Key.Escape);
+        fixture.Game.Frames(1);
+        Assert.False(confirm.ActiveSelf);
+        Assert.Equal("en", GlobalHelpers.GetCurrentlySetCulture());
+
+        fixture.Click("ButtonLanguage_de");
+        fixture.Click("ButtonLanguageConfirmYes");
+        fixture.Game.Frames(1);
+        Assert.Equal("de", DataSaveManager.GetLanguageCode());
+        Assert.False(fixture.Find("LanguagePanel").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("de", false)] // the board is German already
+    [InlineData(null, false)] // no board in progress
+    public void WithNothingToLoseTheLanguageSwitchesAtOnce(string? boardCulture, bool asked)
+    {
+        using var fixture = new ScreenFixture();
+        DataSaveManager.IsTutorialFinished = true;
+        DataSaveManager.SetLanguageCode("en");
+        if (boardCulture is not null) BoardHarness.SaveBoard(GameDifficulties.Normal, ["CATQ", "ZZZZ", "ZZZZ", "ZZZZ"], ["CAT"], [], culture: boardCulture);
+        fixture.OpenMainMenu();
+
+        fixture.Click("ButtonLanguage");
+        fixture.Click("ButtonLanguage_de");
+        fixture.Game.Frames(1);
+
+        Assert.Equal(asked, fixture.Find(LanguagePanel.ConfirmName).ActiveInHierarchy);
+        Assert.Equal("de", DataSaveManager.GetLanguageCode());
     }
 
     [Fact]

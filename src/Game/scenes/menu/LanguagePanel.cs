@@ -32,6 +32,7 @@ internal static class LanguagePanel
         title.Localize(LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.LanguageTitle);
 
         LanguageManager manager = null!;
+        var confirm = BuildConfirm(panel, click);
         var entries = new List<LanguageUIButtons>();
         var codes = LanguageManager.SupportedLanguageCodes;
         var rows = (codes.Count + Columns - 1) / Columns;
@@ -44,6 +45,16 @@ internal static class LanguagePanel
             var button = SceneKit.Button("ButtonLanguage_" + code, card, position, ButtonSize, DisplayName(code), ButtonColor, () =>
             {
                 if (!Presentation.GlobalSettings.SoundEffectsDisabled) click.Play();
+                if (code != GlobalHelpers.GetCurrentlySetCulture() && LanguageManager.WouldDiscardBoards(code))
+                {
+                    // Asked in the language being left, before anything changes.
+                    confirm.Ask(() =>
+                    {
+                        manager.ChangeLanguage(code);
+                        panel.SetActive(false);
+                    });
+                    return;
+                }
                 manager.ChangeLanguage(code);
                 panel.SetActive(false);
             }, SortingLayers.Popup, 46);
@@ -58,6 +69,24 @@ internal static class LanguagePanel
         panel.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
         manager = panel.AddComponent<LanguageManager>(m => m.LanguageUIButtons = entries);
         return manager;
+    }
+
+    public const string ConfirmName = "LanguageConfirm";
+
+    /// <summary>The question asked before a switch that would start boards in progress afresh.</summary>
+    private static Confirmation BuildConfirm(SceneObject panel, AudioSource click)
+    {
+        var confirm = SceneKit.Node(ConfirmName, panel, Vector2.Zero);
+        SceneKit.Backdrop("Backdrop", confirm, SortingLayers.Popup);
+        var card = SceneKit.Panel("Card", confirm, Vector2.Zero, new Vector2(900, 620), Color.White, Sprite.Rounded(0.06f), SortingLayers.Popup, 70).SceneObject;
+        var text = SceneKit.Label("Text", card, new Vector2(0, 90), new Vector2(800, 340), "", 52, SceneKit.Ink, SortingLayers.Popup, 71);
+        text.Localize(LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.LanguageChangeWarning);
+        var question = confirm.AddComponent<Confirmation>();
+        MenuKit.WideButton("ButtonLanguageConfirmYes", card, new Vector2(-200, -200), new Vector2(340, 120), LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.Yes, SceneKit.ButtonGreen, question.Accept, click, SortingLayers.Popup, 72);
+        var no = MenuKit.WideButton("ButtonLanguageConfirmNo", card, new Vector2(200, -200), new Vector2(340, 120), LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.No, SceneKit.ButtonGrey, question.Decline, click, SortingLayers.Popup, 72);
+        confirm.AddComponent<BackKeyHandler>(h => h.Close = no.Click);
+        confirm.SetActive(false);
+        return question;
     }
 
     /// <summary>A language's own name, shaped for display when it is written right to left.</summary>
