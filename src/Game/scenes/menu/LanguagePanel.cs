@@ -77,13 +77,15 @@ internal static class LanguagePanel
     private static Confirmation BuildConfirm(SceneObject panel, AudioSource click)
     {
         var confirm = SceneKit.Node(ConfirmName, panel, Vector2.Zero);
-        SceneKit.Backdrop("Backdrop", confirm, SortingLayers.Popup);
-        var card = SceneKit.Panel("Card", confirm, Vector2.Zero, new Vector2(900, 620), Color.White, Sprite.Rounded(0.06f), SortingLayers.Popup, 70).SceneObject;
-        var text = SceneKit.Label("Text", card, new Vector2(0, 90), new Vector2(800, 340), "", 52, SceneKit.Ink, SortingLayers.Popup, 71);
+        // Above the whole panel, which draws in the popup band.
+        SceneKit.Backdrop("Backdrop", confirm, SortingLayers.Overlay);
+        var card = SceneKit.Panel("Card", confirm, Vector2.Zero, new Vector2(900, 640), Color.White, Sprite.Rounded(0.06f), SortingLayers.Overlay).SceneObject;
+        var text = SceneKit.Label("Text", card, new Vector2(0, 90), new Vector2(780, 340), "", 54, SceneKit.Ink, SortingLayers.Overlay);
+        text.Wrap = true;
         text.Localize(LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.LanguageChangeWarning);
         var question = confirm.AddComponent<Confirmation>();
-        MenuKit.WideButton("ButtonLanguageConfirmYes", card, new Vector2(-200, -200), new Vector2(340, 120), LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.Yes, SceneKit.ButtonGreen, question.Accept, click, SortingLayers.Popup, 72);
-        var no = MenuKit.WideButton("ButtonLanguageConfirmNo", card, new Vector2(200, -200), new Vector2(340, 120), LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.No, SceneKit.ButtonGrey, question.Decline, click, SortingLayers.Popup, 72);
+        MenuKit.WideButton("ButtonLanguageConfirmYes", card, new Vector2(-200, -200), new Vector2(340, 120), LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.Yes, SceneKit.ButtonGreen, question.Accept, click, SortingLayers.Overlay);
+        var no = MenuKit.WideButton("ButtonLanguageConfirmNo", card, new Vector2(200, -200), new Vector2(340, 120), LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.No, SceneKit.ButtonGrey, question.Decline, click, SortingLayers.Overlay);
         confirm.AddComponent<BackKeyHandler>(h => h.Close = no.Click);
         confirm.SetActive(false);
         return question;
