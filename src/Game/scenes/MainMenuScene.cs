@@ -1,3 +1,4 @@
+using WordSearch.Core.Localization;
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
@@ -96,6 +97,7 @@ public static class MainMenuScene
         MenuKit.IconButton("ButtonLanguage", bar, Vector2.Zero, IconButtonSize, table, LocalizedKeys.MenuTable.Language, SceneKit.ButtonBlue, MenuIcons.Language, () => languagePanel.SetActive(true), click);
         MenuKit.IconButton("ButtonLicenses", bar, new Vector2(step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Licenses, SceneKit.ButtonGrey, MenuIcons.Licenses, licenses.Show, click);
         MenuKit.IconButton("ButtonQuit", bar, new Vector2(2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Quit, SceneKit.ButtonOrange, MenuIcons.Quit, Application.Quit, click);
+        bar.AddComponent<RightToLeftMirror>();
     }
 
     /// <summary>The icon part a switch dims (its other parts follow it).</summary>

@@ -112,6 +112,22 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void InArabicTheBottomRowRunsFromTheRightAndComesBackWithALeftToRightLanguage()
+    {
+        using var fixture = new ScreenFixture();
+        DataSaveManager.SetLanguageCode("ar");
+        fixture.OpenMainMenu();
+        float X(string name) => fixture.Find(name).Transform.LocalPosition.X;
+        Assert.True(X("ButtonSound") > X("ButtonLicenses"));
+        Assert.True(X("ButtonQuit") < X("ButtonLanguage"));
+        var soundInArabic = X("ButtonSound");
+
+        GlobalHelpers.SetCulture("fr");
+        Assert.Equal(-soundInArabic, X("ButtonSound"));
+        Assert.True(X("ButtonSound") < X("ButtonQuit"));
+    }
+
+    [Fact]
     public void SwitchingAwayFromTheLanguageOfABoardInProgressAsksFirstAndNoKeepsEverything()
     {
         using var fixture = new ScreenFixture();
