@@ -54,6 +54,7 @@ public sealed class BoardLogic : Component
     private float? _letterHeight;
     private SceneObject[,] _letters = new SceneObject[0, 0];
     private bool _boardCreated;
+    private bool _fillStarted;
     private int _delayBoardCreationIterations = 1;
 
     /// <summary>The area the grid fills (an object with a sprite).</summary>
@@ -95,7 +96,9 @@ public sealed class BoardLogic : Component
 
     protected override void Update()
     {
-        if (!_boardCreated || BoardFilled) return;
+        if (!_boardCreated || _fillStarted) return;
+        // Once, even when filling fails: a board made again every frame only floods the log.
+        _fillStarted = true;
         FillBoard();
         BoardFilled = true;
     }

@@ -70,10 +70,10 @@ public static partial class DataSaveManager
         GameDataInstance ??= SaveFile.Read(DataDataFilePath, SaveRecordReader.ReadGameData, static () => new GameData());
 
     /// <summary>Holds <paramref name="data"/> and writes it; the held record keeps the values also when the write fails.</summary>
-    internal static void SaveGameData(GameData data)
+    internal static bool SaveGameData(GameData data)
     {
         GameDataInstance = data;
-        SaveFile.Write(DataDataFilePath, data, SaveRecordWriter.Write);
+        return TryWrite(DataDataFilePath, data, SaveRecordWriter.Write);
     }
 
     private static LevelData? FindLevelData(GameDifficulties mode) =>
