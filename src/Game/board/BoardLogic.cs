@@ -48,6 +48,9 @@ public sealed class BoardLogic : Component
     /// <summary>True once the letters are on the board.</summary>
     public static bool BoardFilled;
 
+    /// <summary>The language has no word to play: the board shows filler letters only and says so.</summary>
+    public static bool WordsMissing;
+
     private static string? _alphabet;
 
     private float? _letterWidth;
@@ -66,6 +69,9 @@ public sealed class BoardLogic : Component
     /// <summary>Played when the board is ready.</summary>
     public AudioSource? StartSound { get; set; }
 
+    /// <summary>Shown, with its way back to the menu, when the language has no words.</summary>
+    public SceneObject? WordsMissingNotice { get; set; }
+
     /// <summary>The letter objects of the given cells, in the order given.</summary>
     public static List<SceneObject> GetLetterObjects(IEnumerable<BoardPoint> boardPoints)
     {
@@ -82,6 +88,7 @@ public sealed class BoardLogic : Component
     {
         LetterScale = null;
         BoardFilled = false;
+        WordsMissing = false;
         _alphabet = null;
     }
 
@@ -229,6 +236,11 @@ public sealed class BoardLogic : Component
                 grid = (string?[,])saved.BoardLetters!.Clone();
                 isNew = false;
             }
+            else if (wordsInPlay.Count == 0)
+            {
+                grid = new string?[width, height];
+                ReportNoWords();
+            }
             else
             {
                 grid = generator.GenerateBoard(wordsInPlay, GlobalHelpers.GetAlphabet(), GameplaySettings.NumberOfBaseWords, GameplaySettings.NumberOfBonusWords);
@@ -257,10 +269,23 @@ public sealed class BoardLogic : Component
         PowerRevealWordDatas = [.. generator.WordsDetails];
         AllWords = [.. wordsInPlay];
 
-        if (isNew && mode != GameDifficulties.Tutorial) SaveBoard(mode, grid);
+        if (isNew && mode != GameDifficulties.Tutorial && !WordsMissing)
+        {
+            // A saved board without words would reopen, never to be finished.
+            if (BaseWords.Count > 0) SaveBoard(mode, grid);
+            else Log.Warning($"No word of the list fits the {width} x {height} board; it is not saved");
+        }
         if (!GlobalSettings.SoundEffectsDisabled) StartSound?.Play();
         Log.Info("Base Words: " + string.Join(",", BaseWords));
         Log.Info("Bonus Words: " + string.Join(",", BonusWords));
+    }
+
+    private void ReportNoWords()
+    {
+        Log.Error($"No words to play in {GlobalHelpers.GetCurrentlySetCulture()}: its word list and the English one are missing or hold no word in play; no board is made");
+        WordsMissing = true;
+        BoardsGlobalManager.LettersSelectionDisabled = true;
+        WordsMissingNotice?.SetActive(true);
     }
 
     /// <summary>The mode's saved board when it has letters of this size and both word lists.</summary>

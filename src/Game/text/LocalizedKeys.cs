@@ -37,6 +37,9 @@ public static class LocalizedKeys
         public const string NewBoardUnlocked = "NEW_BOARD_UNLOCKED";
         public const string BonusPoints = "BONUS_POINTS";
 
+        /// <summary>The language has no word list to play with.</summary>
+        public const string WordsMissing = "WORDS_MISSING";
+
         /// <summary>A save failed for a reason the game cannot name.</summary>
         public const string SaveFailed = "SAVE_FAILED";
         public const string SaveFailedNoSpace = "SAVE_FAILED_NO_SPACE";
@@ -46,7 +49,7 @@ public static class LocalizedKeys
         [
             Alphabet, GoodJob, PrepareYourself, SpeedUp, TimeUp, BoardComplete, Menu, NextBoard, Restart,
             Level, LevelUp, BonusStars, Powers, Bomb, RevealLetters, RevealWord, Freeze, NewBoardUnlocked, BonusPoints,
-            SaveFailed, SaveFailedNoSpace, SaveFailedNoPermission,
+            WordsMissing, SaveFailed, SaveFailedNoSpace, SaveFailedNoPermission,
         ];
     }
 
