@@ -30,6 +30,8 @@ public static partial class DataSaveManager
         entry.Culture = board?.Culture;
         entry.PowerRevealWordDatas = board?.PowerRevealWordDatas;
         WriteBoardData(data);
+        // The rewarded board is off the disk now; a new one just like it (the same seed) is rewarded as any other.
+        if (board is not null) ForgetRewardedBoard(mode);
     }
 
     /// <summary>Clears the mode's board, so that board loading no longer reopens it.</summary>

@@ -143,6 +143,9 @@ public class FinishSequenceTests
         SceneRegistry.Register("Elsewhere", _ => SceneObject.Create("Nothing"));
         SceneManager.LoadScene("Elsewhere");
         board.Game.Frames(2);
+        // The next board's level bar counts what the finish left.
+        board.Open(GameDifficulties.Hard, 6, 6);
+        board.Game.Seconds(2);
 
         Assert.Equal(60, DataSaveManager.GetPlayerLevelProgress().LevelExp);
     }
