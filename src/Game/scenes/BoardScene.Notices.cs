@@ -10,12 +10,13 @@ namespace WordSearch.Game.Scenes;
 
 public static partial class BoardScene
 {
-    private const float SaveNoticeY = -560f;
+    // Below the grid, so that it hides no letter while the game goes on.
+    private const float SaveNoticeY = -690f;
     private static readonly Color NoticeColor = Color.FromHex("#23314A").WithAlpha(0.92f);
 
     /// <summary>
     /// What the board tells the player when it cannot work as it should: a language without words (over
-    /// everything, with the way back to the menu) and saves that fail (a few seconds over the grid).
+    /// everything, with the way back to the menu) and saves that fail (for a few seconds, below the grid).
     /// </summary>
     private static void BuildNotices(BoardSceneParts parts)
     {
