@@ -14,6 +14,7 @@ public static class GameFacts
         {
             ["Level"] = level.Level.ToString(CultureInfo.InvariantCulture),
             ["LevelExp"] = level.LevelExp.ToString(CultureInfo.InvariantCulture),
+            ["PendingPoints"] = DataSaveManager.GetPendingPoints().ToString(CultureInfo.InvariantCulture),
         };
         foreach (var mode in new[] { GameDifficulties.Normal, GameDifficulties.Medium, GameDifficulties.Hard })
         {

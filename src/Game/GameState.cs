@@ -36,6 +36,7 @@ public static class GameState
         BoardLogic.PowerRevealWordDatas = [];
         BoardLogic.LetterScale = null;
         BoardLogic.BoardFilled = false;
+        BoardLogic.WordsMissing = false;
         WordsUI.Words = [];
         WordsAnalyzer.WordToShow = null;
         WordsAnalyzer.OrderInLayer = 0;

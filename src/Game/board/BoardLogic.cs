@@ -48,12 +48,16 @@ public sealed class BoardLogic : Component
     /// <summary>True once the letters are on the board.</summary>
     public static bool BoardFilled;
 
+    /// <summary>The language has no word to play: the board shows filler letters only and says so.</summary>
+    public static bool WordsMissing;
+
     private static string? _alphabet;
 
     private float? _letterWidth;
     private float? _letterHeight;
     private SceneObject[,] _letters = new SceneObject[0, 0];
     private bool _boardCreated;
+    private bool _fillStarted;
     private int _delayBoardCreationIterations = 1;
 
     /// <summary>The area the grid fills (an object with a sprite).</summary>
@@ -64,6 +68,9 @@ public sealed class BoardLogic : Component
 
     /// <summary>Played when the board is ready.</summary>
     public AudioSource? StartSound { get; set; }
+
+    /// <summary>Shown, with its way back to the menu, when the language has no words.</summary>
+    public SceneObject? WordsMissingNotice { get; set; }
 
     /// <summary>The letter objects of the given cells, in the order given.</summary>
     public static List<SceneObject> GetLetterObjects(IEnumerable<BoardPoint> boardPoints)
@@ -81,6 +88,7 @@ public sealed class BoardLogic : Component
     {
         LetterScale = null;
         BoardFilled = false;
+        WordsMissing = false;
         _alphabet = null;
     }
 
@@ -95,7 +103,9 @@ public sealed class BoardLogic : Component
 
     protected override void Update()
     {
-        if (!_boardCreated || BoardFilled) return;
+        if (!_boardCreated || _fillStarted) return;
+        // Once, even when filling fails: a board made again every frame only floods the log.
+        _fillStarted = true;
         FillBoard();
         BoardFilled = true;
     }
@@ -226,6 +236,11 @@ public sealed class BoardLogic : Component
                 grid = (string?[,])saved.BoardLetters!.Clone();
                 isNew = false;
             }
+            else if (wordsInPlay.Count == 0)
+            {
+                grid = new string?[width, height];
+                ReportNoWords();
+            }
             else
             {
                 grid = generator.GenerateBoard(wordsInPlay, GlobalHelpers.GetAlphabet(), GameplaySettings.NumberOfBaseWords, GameplaySettings.NumberOfBonusWords);
@@ -254,10 +269,23 @@ public sealed class BoardLogic : Component
         PowerRevealWordDatas = [.. generator.WordsDetails];
         AllWords = [.. wordsInPlay];
 
-        if (isNew && mode != GameDifficulties.Tutorial) SaveBoard(mode, grid);
+        if (isNew && mode != GameDifficulties.Tutorial && !WordsMissing)
+        {
+            // A saved board without words would reopen, never to be finished.
+            if (BaseWords.Count > 0) SaveBoard(mode, grid);
+            else Log.Warning($"No word of the list fits the {width} x {height} board; it is not saved");
+        }
         if (!GlobalSettings.SoundEffectsDisabled) StartSound?.Play();
         Log.Info("Base Words: " + string.Join(",", BaseWords));
         Log.Info("Bonus Words: " + string.Join(",", BonusWords));
+    }
+
+    private void ReportNoWords()
+    {
+        Log.Error($"No words to play in {GlobalHelpers.GetCurrentlySetCulture()}: its word list and the English one are missing or hold no word in play; no board is made");
+        WordsMissing = true;
+        BoardsGlobalManager.LettersSelectionDisabled = true;
+        WordsMissingNotice?.SetActive(true);
     }
 
     /// <summary>The mode's saved board when it has letters of this size and both word lists.</summary>

@@ -156,9 +156,8 @@ public sealed partial class FinishManager
             SceneObject.Destroy(hit, DotHitSeconds);
         }
         if (DotHitSound is not null && !GlobalSettings.SoundEffectsDisabled) DotHitSound.Play();
-        var points = PointsPerBaseWord(GameplaySettings.Difficulty);
-        _pointsNotDelivered = Math.Max(0, _pointsNotDelivered - points);
-        _progressBar?.IncreaseProgress(points, lastDot);
+        // Without a bar the points stay pending for the next one.
+        _progressBar?.IncreaseProgress(_pointsPerDot, lastDot);
     }
 
     private IEnumerator<Wait?> ShowInterstitialWhenLoaded()

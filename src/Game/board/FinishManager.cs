@@ -86,7 +86,7 @@ public sealed partial class FinishManager : Component
     private ProgressBar? _progressBar;
     private bool _addLoaded;
     private int _interstitialShowCountDown;
-    private int _pointsNotDelivered;
+    private int _pointsPerDot;
 
     /// <summary>The points one found base word scores in a mode.</summary>
     public static int PointsPerBaseWord(GameDifficulties mode) => mode switch
@@ -180,10 +180,11 @@ public sealed partial class FinishManager : Component
         if (!_finishDataSaved)
         {
             _finishDataSaved = true;
+            // Before the board goes: stopped in between, the game reopens the board and does not reward it again.
+            StoreReward(mode);
             DataSaveManager.DeleteBoard(mode);
             DataSaveManager.DeleteGameplayProgress(mode);
             ResolveInterstitialCountDown(mode);
-            _pointsNotDelivered = WordsAnalyzer.DrawnLinesWithLetters.Count * PointsPerBaseWord(mode);
         }
 
         if (_lettersIds.Count == 0)
@@ -221,10 +222,21 @@ public sealed partial class FinishManager : Component
         }
     }
 
-    protected override void OnDestroy()
+    /// <summary>
+    /// The board's points wait as pending until their dots land, so that leaving or a stop during the
+    /// finish keeps them; a board rewarded before sends dots worth nothing.
+    /// </summary>
+    private void StoreReward(GameDifficulties mode)
     {
-        // Leaving during the finish: the points of the lines and dots not yet counted are kept.
-        if (_pointsNotDelivered > 0) _progressBar?.KeepPointsNotDelivered(_pointsNotDelivered);
+        var points = WordsAnalyzer.DrawnLinesWithLetters.Count * PointsPerBaseWord(mode);
+        if (DataSaveManager.AddPendingPoints(mode, points))
+        {
+            _pointsPerDot = PointsPerBaseWord(mode);
+            Log.Info($"Finish of the {mode} board started: {points} points pending");
+            return;
+        }
+        _pointsPerDot = 0;
+        Log.Info($"Finish of the {mode} board started again: its {points} points were counted before");
     }
 
     /// <summary>Every letter of the grid that lies on no found-word line, row by row.</summary>

@@ -135,6 +135,8 @@ public sealed class WordsAnalyzer : Component
         {
             _gameplayProgressLoaded = true;
             LoadGameplayProgress();
+            // A resumed board whose words were all found before the game stopped ends as it opens.
+            FinishWhenNoBaseWordIsLeft();
         }
         if (!WordToShow.IsNullOrEmpty())
         {
@@ -178,8 +180,14 @@ public sealed class WordsAnalyzer : Component
         }
         WordToShow = null;
         _analyzeWord = false;
-        // Not only after a find: a resumed board may have no base word left before any selection.
-        if (BoardLogic.BaseWords.Count == 0 && mode != GameDifficulties.TimeAttack && !BoardsGlobalManager.LevelFinished) InvokeFinish();
+        FinishWhenNoBaseWordIsLeft();
+    }
+
+    private static void FinishWhenNoBaseWordIsLeft()
+    {
+        if (BoardLogic.BaseWords.Count > 0 || BoardLogic.WordsMissing || BoardsGlobalManager.LevelFinished) return;
+        if (GameplaySettings.Difficulty == GameDifficulties.TimeAttack) return;
+        InvokeFinish();
     }
 
     /// <summary>Decides what a selection text is; a found text is added to the revealed words.</summary>
@@ -261,8 +269,8 @@ public sealed class WordsAnalyzer : Component
             renderer.StartWidth *= scale;
             renderer.EndWidth *= scale;
         }
-        if (saveProgress) SaveProgress(false, OrderInLayer, letters.Select(l => l.GetLetterId()).ToList());
         DrawnLinesWithLetters.Add(new DrawnLineWithLetters(line, [.. letters]));
+        if (saveProgress) SaveProgress(false, OrderInLayer, letters.Select(l => l.GetLetterId()).ToList());
     }
 
     private static void SaveProgress(bool isBonus, int order, List<string>? letterObjectsIds)

@@ -8,6 +8,9 @@ public static partial class DataSaveManager
     // decoded once and the record held until the file is written again.
     private static BoardData? _boardData;
 
+    // The held record holds a change the disk does not have yet.
+    private static bool _boardUnsaved;
+
     /// <summary>How many times the board file was read since the start (or the last test reset).</summary>
     internal static int BoardFileReads { get; private set; }
 
@@ -26,9 +29,9 @@ public static partial class DataSaveManager
         entry.LettersIdsToDetonate = board?.LettersIdsToDetonate;
         entry.Culture = board?.Culture;
         entry.PowerRevealWordDatas = board?.PowerRevealWordDatas;
-        // The next read decodes what reached the disk, also when this write fails.
-        _boardData = null;
-        SaveFile.Write(BoardDataFilePath, data, SaveRecordWriter.Write);
+        WriteBoardData(data);
+        // The rewarded board is off the disk now; a new one just like it (the same seed) is rewarded as any other.
+        if (board is not null) ForgetRewardedBoard(mode);
     }
 
     /// <summary>Clears the mode's board, so that board loading no longer reopens it.</summary>
@@ -43,5 +46,25 @@ public static partial class DataSaveManager
         if (_boardData is not null) return _boardData;
         BoardFileReads++;
         return _boardData = SaveFile.Read(BoardDataFilePath, SaveRecordReader.ReadBoardData, static () => new BoardData());
+    }
+
+    private static void WriteBoardData(BoardData data)
+    {
+        _boardUnsaved = false;
+        if (TryWrite(BoardDataFilePath, data, SaveRecordWriter.Write))
+        {
+            // The next read decodes what reached the disk.
+            _boardData = null;
+            return;
+        }
+        // Held until a later save gets it to the disk, so this run goes on with the board it shows.
+        _boardData = data;
+        _boardUnsaved = true;
+    }
+
+    private static void RetryBoardData()
+    {
+        if (_boardData is { } data) WriteBoardData(data);
+        else _boardUnsaved = false;
     }
 }

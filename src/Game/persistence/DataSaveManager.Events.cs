@@ -17,7 +17,7 @@ public static partial class DataSaveManager
     public static void SaveEventProgress(EventProgress progress)
     {
         EventProgressInstance = progress;
-        SaveFile.Write(EventsProgressFilePath, progress, SaveRecordWriter.Write);
+        TryWrite(EventsProgressFilePath, progress, SaveRecordWriter.Write);
     }
 
     /// <summary>Starts the progress of a new event with no task done.</summary>

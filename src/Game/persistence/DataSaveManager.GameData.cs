@@ -66,14 +66,19 @@ public static partial class DataSaveManager
         return progress;
     }
 
-    internal static GameData GetGameData() =>
-        GameDataInstance ??= SaveFile.Read(DataDataFilePath, SaveRecordReader.ReadGameData, static () => new GameData());
+    internal static GameData GetGameData()
+    {
+        if (GameDataInstance is { } held) return held;
+        var data = GameDataInstance = SaveFile.Read(DataDataFilePath, SaveRecordReader.ReadGameData, static () => new GameData());
+        FinishInterruptedMove(data);
+        return data;
+    }
 
     /// <summary>Holds <paramref name="data"/> and writes it; the held record keeps the values also when the write fails.</summary>
-    internal static void SaveGameData(GameData data)
+    internal static bool SaveGameData(GameData data)
     {
         GameDataInstance = data;
-        SaveFile.Write(DataDataFilePath, data, SaveRecordWriter.Write);
+        return TryWrite(DataDataFilePath, data, SaveRecordWriter.Write);
     }
 
     private static LevelData? FindLevelData(GameDifficulties mode) =>

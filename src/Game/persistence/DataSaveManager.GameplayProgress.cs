@@ -72,7 +72,7 @@ public static partial class DataSaveManager
         entry.RevealedWords = _gameplayProgress?.RevealedWords;
         entry.DetonatedLettersIds = _gameplayProgress?.DetonatedLettersIds;
         entry.IgnoredDetonatedLettersIds = _gameplayProgress?.IgnoredDetonatedLettersIds;
-        SaveFile.Write(BoardProgressFilePath, file, SaveRecordWriter.Write);
+        TryWrite(BoardProgressFilePath, file, SaveRecordWriter.Write);
     }
 
     /// <summary>The held progress; a find arriving before its board started its progress starts it, so the find is kept.</summary>

@@ -10,7 +10,7 @@ public static partial class DataSaveManager
         {
             var settings = ReadGameSettings();
             settings.IsSoundEffectDisabled = value;
-            SaveFile.Write(GameSettingsFilePath, settings, SaveRecordWriter.Write);
+            TryWrite(GameSettingsFilePath, settings, SaveRecordWriter.Write);
         }
     }
 
@@ -22,7 +22,7 @@ public static partial class DataSaveManager
         {
             var settings = ReadGameSettings();
             settings.IsSoundMusicDisabled = value;
-            SaveFile.Write(GameSettingsFilePath, settings, SaveRecordWriter.Write);
+            TryWrite(GameSettingsFilePath, settings, SaveRecordWriter.Write);
         }
     }
 

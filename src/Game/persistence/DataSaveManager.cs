@@ -44,6 +44,7 @@ public static partial class DataSaveManager
         _dailyChallenge = null;
         _boardData = null;
         BoardFileReads = 0;
+        ResetWriteFailures();
     }
 
     /// <summary>The first entry of the mode, or a new one with the mode appended at the end.</summary>

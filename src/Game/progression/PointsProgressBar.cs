@@ -13,8 +13,9 @@ using WordSearch.Core.Localization;
 namespace WordSearch.Game.Progression;
 
 /// <summary>
-/// The player's level bar on a board: it counts the points of the finish's score dots into the bar one
-/// a frame, stores them, raises the level along the level table and hands each level's gifts on.
+/// The player's level bar on a board: it stores the points of each score dot as it lands, counts them
+/// into the bar one a frame, raises the level along the level table and hands each level's gifts on.
+/// Points a finish left pending (the game stopped during it) are counted as the bar starts.
 /// </summary>
 public sealed class PointsProgressBar : Component
 {
@@ -49,10 +50,8 @@ public sealed class PointsProgressBar : Component
     private int _level;
     private LevelDefinition? _nextLevelDefinitions;
     private bool _updatingProgressBarStarted;
-    private bool _progressSaved = true;
     private bool _lastDoFinished;
     private float _sliderProgress = -1;
-    private int _pointsStillOnTheirWay;
     private int _shownLevel = -1;
     private (int Progress, int Max) _shownPoints = (-1, -1);
 
@@ -65,7 +64,7 @@ public sealed class PointsProgressBar : Component
     /// <summary>Points that fill the bar.</summary>
     public int MaxPoints => _maxPoints;
 
-    /// <summary>Points received and not yet counted.</summary>
+    /// <summary>Points stored and not yet counted into the bar.</summary>
     public int ProgressToConsume => _progressToConsume;
 
     protected override void Awake()
@@ -73,10 +72,22 @@ public sealed class PointsProgressBar : Component
         _slider = GetComponent<Slider>();
         _giftsManager = GiftsManagerInstance?.GetComponent<GiftsManager>();
         _lastDoFinished = false;
-        UpdatePlayerLevelData();
+        var stored = DataSaveManager.GetPlayerLevelProgress();
+        _level = stored.Level;
+        _progress = stored.LevelExp;
+        LoadNextLevel();
     }
 
-    /// <summary>Adds a landed score dot's points; the last dot of the board also starts the gifts.</summary>
+    protected override void Start()
+    {
+        var pending = DataSaveManager.GetPendingPoints();
+        if (pending > 0) IncreaseProgress(pending, false);
+    }
+
+    /// <summary>
+    /// Stores a landed score dot's points, taking them out of the pending ones, and lets the bar count them;
+    /// the last dot of the board also starts the gifts.
+    /// </summary>
     public void IncreaseProgress(int points, bool lastIncrease)
     {
         if (!_updatingProgressBarStarted)
@@ -84,37 +95,19 @@ public sealed class PointsProgressBar : Component
             _updatingProgressBarStarted = true;
             StartSequence(UpdateProgressBar());
         }
-        _progressToConsume += points;
+        if (points > 0)
+        {
+            DataSaveManager.CountPoints(points);
+            _progressToConsume += points;
+        }
         if (!lastIncrease) return;
         StartSequence(WaitForLastDot());
         _giftsManager?.StartShowing();
     }
 
-    /// <summary>
-    /// Points the finish had not delivered when the scene ended: they are stored with the uncounted ones,
-    /// so leaving a finished board early never loses what it earned.
-    /// </summary>
-    internal void KeepPointsNotDelivered(int points)
+    /// <summary>The definition of the next level and the points that fill the bar.</summary>
+    private void LoadNextLevel()
     {
-        _pointsStillOnTheirWay = Math.Max(0, points);
-        SaveUncountedPoints();
-    }
-
-    protected override void OnDestroy() => SaveUncountedPoints();
-
-    private void SaveUncountedPoints()
-    {
-        if (_progressToConsume <= 0 && _pointsStillOnTheirWay <= 0 && _progressSaved) return;
-        DataSaveManager.SetPlayerLevelExp(_progress + _progressToConsume + _pointsStillOnTheirWay);
-        _progressSaved = true;
-    }
-
-    /// <summary>Reads the stored level and points and the definition of the next level.</summary>
-    private void UpdatePlayerLevelData()
-    {
-        var stored = DataSaveManager.GetPlayerLevelProgress();
-        _level = stored.Level;
-        _progress = stored.LevelExp;
         var levels = DataSaveManager.GetLevelDefinitions().Levels;
         _nextLevelDefinitions = levels.FirstOrDefault(level => level.LevelNumber == _level + 1);
         var required = (_nextLevelDefinitions ?? levels.LastOrDefault())?.RequiredNumberOfPoints;
@@ -138,7 +131,7 @@ public sealed class PointsProgressBar : Component
         while (true)
         {
             if (_progress >= _maxPoints) LevelUp();
-            if (!CountOnePoint()) SaveAndFinish();
+            if (!CountOnePoint()) LetTheFinishButtonsIn();
             UpdateBar();
             yield return Wait.NextFrame;
         }
@@ -148,19 +141,13 @@ public sealed class PointsProgressBar : Component
     private bool CountOnePoint()
     {
         if (_progressToConsume < 1) return false;
-        _progressSaved = false;
         _progress++;
         _progressToConsume--;
         return _progressToConsume > 0;
     }
 
-    private void SaveAndFinish()
+    private void LetTheFinishButtonsIn()
     {
-        if (!_progressSaved)
-        {
-            DataSaveManager.SetPlayerLevelExp(_progress);
-            _progressSaved = true;
-        }
         if (!_lastDoFinished) return;
         _lastDoFinished = false;
         FinishManager.ZoomInActivate = true;
@@ -170,8 +157,7 @@ public sealed class PointsProgressBar : Component
     {
         var next = _nextLevelDefinitions;
         // Points past a full bar (only ever stored ones: counting stops at full) go on to the next level.
-        var carried = Math.Max(0, _progress - _maxPoints);
-        _progress = 0;
+        _progress = Math.Max(0, _progress - _maxPoints);
         if (next is not null)
         {
             _level++;
@@ -184,9 +170,9 @@ public sealed class PointsProgressBar : Component
             SceneObject.Destroy(effect, FullProgressEffectSeconds);
         }
         if (LevelUpSound is not null && !GlobalSettings.SoundEffectsDisabled) LevelUpSound.Play();
-        DataSaveManager.SetPlayerLevelExp(carried);
-        DataSaveManager.SetPlayerLevel(_level);
-        UpdatePlayerLevelData();
+        // The stored points run ahead of the bar by those it has still to count.
+        DataSaveManager.SetPlayerLevelProgress(_level, Math.Max(0, DataSaveManager.GetPlayerLevelProgress().LevelExp - _maxPoints));
+        LoadNextLevel();
         AddGifts(pastTheLastLevel: next is null);
     }
 

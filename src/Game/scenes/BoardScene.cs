@@ -7,7 +7,7 @@ namespace WordSearch.Game.Scenes;
 
 /// <summary>
 /// A board scene: the board's picture, the letter grid on its panel, the word preview, the words to find,
-/// the top bar and the transition. The finish layer is added last, over the parts it takes.
+/// the top bar and the transition. The finish layer is added over the parts it takes, then the notices.
 /// </summary>
 public static partial class BoardScene
 {
@@ -75,6 +75,7 @@ public static partial class BoardScene
             BoardId = boardId,
         };
         AddFinishLayer(parts);
+        BuildNotices(parts);
         return parts;
     }
 }

@@ -37,10 +37,19 @@ public static class LocalizedKeys
         public const string NewBoardUnlocked = "NEW_BOARD_UNLOCKED";
         public const string BonusPoints = "BONUS_POINTS";
 
+        /// <summary>The language has no word list to play with.</summary>
+        public const string WordsMissing = "WORDS_MISSING";
+
+        /// <summary>A save failed for a reason the game cannot name.</summary>
+        public const string SaveFailed = "SAVE_FAILED";
+        public const string SaveFailedNoSpace = "SAVE_FAILED_NO_SPACE";
+        public const string SaveFailedNoPermission = "SAVE_FAILED_NO_PERMISSION";
+
         internal static readonly string[] Keys =
         [
             Alphabet, GoodJob, PrepareYourself, SpeedUp, TimeUp, BoardComplete, Menu, NextBoard, Restart,
             Level, LevelUp, BonusStars, Powers, Bomb, RevealLetters, RevealWord, Freeze, NewBoardUnlocked, BonusPoints,
+            WordsMissing, SaveFailed, SaveFailedNoSpace, SaveFailedNoPermission,
         ];
     }
 

@@ -110,7 +110,7 @@ public class FinishSequenceTests
     [InlineData(true, 30)]
     // A board saved without base words.
     [InlineData(false, 0)]
-    public void A_resumed_board_with_no_base_word_left_finishes_on_the_next_judged_selection_even_one_that_finds_nothing(bool allFoundBeforeTheStop, int points)
+    public void A_resumed_board_with_no_base_word_left_finishes_as_it_opens(bool allFoundBeforeTheStop, int points)
     {
         using var board = new BoardHarness();
         var mode = GameDifficulties.Normal;
@@ -122,15 +122,10 @@ public class FinishSequenceTests
                 DataSaveManager.AddRevealedWords(mode, new RevealedWord { Word = word, LetterObjectsIds = [.. ids.Split(' ')] });
         }
         board.Restart();
+
         board.Open(mode, 6, 6);
-        board.Game.Frames(5);
+
         Assert.Empty(BoardLogic.BaseWords);
-        Assert.False(BoardsGlobalManager.LevelFinished);
-
-        // Q Z Q: no word at all.
-        board.Drag("1.1", "1.3");
-        board.Game.Frames();
-
         Assert.True(BoardsGlobalManager.LevelFinished);
         Assert.Null(DataSaveManager.GetBoard(mode)?.BoardLetters);
         FinishBoard.RunToTheEnd(board);
@@ -148,6 +143,9 @@ public class FinishSequenceTests
         SceneRegistry.Register("Elsewhere", _ => SceneObject.Create("Nothing"));
         SceneManager.LoadScene("Elsewhere");
         board.Game.Frames(2);
+        // The next board's level bar counts what the finish left.
+        board.Open(GameDifficulties.Hard, 6, 6);
+        board.Game.Seconds(2);
 
         Assert.Equal(60, DataSaveManager.GetPlayerLevelProgress().LevelExp);
     }

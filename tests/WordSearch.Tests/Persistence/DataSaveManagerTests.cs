@@ -1,6 +1,7 @@
 using WordSearch.Platform;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
+using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 using Xunit;
 using WordSearch.Tests.Support;
@@ -214,24 +215,45 @@ public sealed class DataSaveManagerTests : FreshDataDirectory
     }
 
     [Fact]
-    public void FailedWriteLeavesThePreviousFileReadableAndReachesTheCaller()
+    public void FailedWriteIsLoggedOncePerErrorAndMinuteKeptInMemoryAndWrittenByTheNextSave()
     {
+        var errors = new List<string>();
+        Log.MessageLogged += (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        var now = new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        DataSaveManager.Clock = () => now;
         DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 1);
         DataSaveManager.InitializeGameplayProgress(GameDifficulties.Normal);
         DataSaveManager.AddRevealedWords(GameDifficulties.Normal, new RevealedWord { Word = "CAT" });
-        PlatformContext.Current.BeforeFileReplace = _ => throw new IOException("No space left on device");
+        Exception failure = new IOException("No space left on device", 28);
+        PlatformContext.Current.BeforeFileReplace = _ => throw failure;
 
-        Assert.Throws<IOException>(() => DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 9));
-        Assert.Throws<IOException>(() => DataSaveManager.AddRevealedWords(GameDifficulties.Normal, new RevealedWord { Word = "DOG" }));
-        // The held record keeps what the player did.
-        Assert.Equal(9, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
+        DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 9);
+        DataSaveManager.AddRevealedWords(GameDifficulties.Normal, new RevealedWord { Word = "DOG" });
+        DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 10);
+        Assert.Single(errors);
+        Assert.Equal(DataSaveManager.SaveProblem.NoSpace, DataSaveManager.CurrentSaveProblem);
+        failure = new UnauthorizedAccessException("Access denied");
+        DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 11);
+        Assert.Equal(2, errors.Count);
+        failure = new IOException("No space left on device", 28);
+        now = now.AddSeconds(59);
+        DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 12);
+        Assert.Equal(2, errors.Count);
+        now = now.AddSeconds(2);
+        DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Normal, 13);
+        Assert.Equal(3, errors.Count);
+        // The held record keeps what the player did, and the old files stay whole.
+        Assert.Equal(13, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
+        Assert.DoesNotContain(FilesInFolder(), name => name.EndsWith(".tmp", StringComparison.Ordinal));
 
         PlatformContext.Current.BeforeFileReplace = null;
+        DataSaveManager.SetBonusPointProgress(GameDifficulties.Normal, 0.5f);
+        DataSaveManager.AddRevealedWords(GameDifficulties.Normal, new RevealedWord { Word = "EEL" });
+        Assert.Null(DataSaveManager.CurrentSaveProblem);
         Restart();
-        Assert.Equal(1, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
+        Assert.Equal(13, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
         DataSaveManager.InitializeGameplayProgress(GameDifficulties.Normal);
-        Assert.Equal(["CAT"], DataSaveManager.GetRevealedWords().Select(w => w.Word));
-        Assert.DoesNotContain(FilesInFolder(), name => name.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.Equal(["CAT", "DOG", "EEL"], DataSaveManager.GetRevealedWords().Select(w => w.Word));
     }
 
     [Fact]

@@ -124,6 +124,19 @@ public sealed class BoardHarness : IDisposable
         PreferenceStore.ResetShared();
     }
 
+    /// <summary>
+    /// The game dies here: the scene goes without anything more reaching the disk, then a new run
+    /// starts on the same files.
+    /// </summary>
+    public void Crash()
+    {
+        Game.Platform.BeforeFileReplace = _ => throw new IOException("the game is gone");
+        SceneRegistry.Register("Crashed", _ => { });
+        Game.Engine.LoadSceneNow("Crashed");
+        Game.Platform.BeforeFileReplace = null;
+        Restart();
+    }
+
     /// <summary>The game's statics as a new run has them.</summary>
     public static void ResetStatics() => GameState.Reset();
 
