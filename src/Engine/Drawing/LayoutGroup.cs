@@ -18,6 +18,9 @@ public abstract class LayoutGroup : Component
     /// <summary>When set, the group's own rectangle grows along its axis to hold its children.</summary>
     public bool FitContent { get; set; } = true;
 
+    /// <summary>A row laid from the right: the first child rightmost, as a right-to-left reader reads it.</summary>
+    public bool RightToLeft { get; set; }
+
     protected abstract bool Horizontal { get; }
 
     protected override void Update() => Rebuild();
@@ -44,6 +47,11 @@ public abstract class LayoutGroup : Component
             var innerWidth = box.X - PaddingLeft - PaddingRight;
             var x = innerLeft + (innerWidth - along) / 2;
             var centerY = (PaddingBottom - PaddingTop) / 2;
+            if (RightToLeft)
+            {
+                children.Reverse();
+                sizes.Reverse();
+            }
             for (var i = 0; i < children.Count; i++)
             {
                 var z = children[i].Transform.LocalPosition.Z;

@@ -1,3 +1,4 @@
+using WordSearch.Platform.Localization;
 using System.Globalization;
 using System.Numerics;
 using WordSearch.Game.Enums;
@@ -327,15 +328,20 @@ public sealed class BoardLogic : Component
         return words;
     }
 
-    /// <summary>First word along the top row, second down the last column, third diagonally from row 1.</summary>
+    /// <summary>
+    /// First word along the top row, second down the last column, third diagonally from row 1; for a
+    /// language written right to left the whole layout is mirrored, so the top row reads from the right.
+    /// </summary>
     private static void FillBoardForTutorial(string?[,] grid, PuzzleAlgorithm generator)
     {
         int width = grid.GetLength(0), height = grid.GetLength(1);
+        var mirrored = LocalizationService.Shared.EffectiveLocale?.IsRightToLeft == true;
+        int Column(int x) => mirrored ? width - 1 - x : x;
         var cells = new Func<int, (int X, int Y)>[]
         {
-            k => (k, 0),
-            k => (width - 1, k),
-            k => (k, k + 1),
+            k => (Column(k), 0),
+            k => (Column(width - 1), k),
+            k => (Column(k), k + 1),
         };
         for (var w = 0; w < generator.UsedBaseWords.Count; w++)
         {

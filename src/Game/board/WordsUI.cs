@@ -1,3 +1,4 @@
+using WordSearch.Platform.Localization;
 using System.Globalization;
 using System.Numerics;
 using WordSearch.Game.Enums;
@@ -169,6 +170,8 @@ public sealed class WordsUI : Component
         _line.Transform.LocalPosition = Vector3.Zero;
         _line.Transform.LocalScale = Vector3.One;
         _line.Name = "Line" + (_numberOfLines + 1);
+        // Arabic players read the list from the right: its first word is the rightmost.
+        if (_line.GetComponent<LayoutGroup>() is { } row) row.RightToLeft = LocalizationService.Shared.EffectiveLocale?.IsRightToLeft == true;
         _line.SetActive(true);
         _lines.Add(_line);
         _numberOfLines++;

@@ -73,6 +73,7 @@ public static partial class BoardScene
         var next = FinishButton("ButtonFinishNext", holder, new Vector2(210, 0), new Vector2(460, 150), SceneKit.ButtonGreen, LocalizedKeys.BoardTable.NextBoard,
             () => loader.LoadRandomBoard(nextMode.ToString()));
         next.AddComponent<ZoomInOnFlag>(z => z.DelayedTime = 8);
+        holder.AddComponent<RightToLeftMirror>();
     }
 
     private static SceneObject FinishButton(string name, SceneObject parent, Vector2 position, Vector2 size, Platform.Drawing.Color color, string key, Action onClick)

@@ -123,4 +123,19 @@ public class BoardConstructionTests
         Assert.DoesNotContain("BoardStart", board.Played);
         Assert.Contains(board.Logged, l => l.Message == "Base Words: HAPPY,YEAR,FUN");
     }
+
+    [Fact]
+    public void In_Arabic_the_tutorial_layout_is_mirrored_so_its_top_row_reads_from_the_right()
+    {
+        using var board = new BoardHarness("ar");
+        GlobalSettings.SoundEffectsDisabled = true;
+        board.Open(GameDifficulties.Tutorial, 5, 5);
+
+        var words = BoardLogic.BaseWords;
+        // Read from the rightmost cell leftwards, as an Arabic reader reads the row.
+        string RowFromTheRight(int y) => string.Concat(Enumerable.Range(0, 5).Select(x => BoardLogic.Letters[y, 4 - x].GetLetter()));
+        Assert.Equal(words[0], RowFromTheRight(0));
+        Assert.Equal(words[1], string.Concat(Enumerable.Range(0, words[1].Length).Select(y => BoardLogic.Letters[y, 0].GetLetter())));
+        Assert.Equal(words[2], string.Concat(Enumerable.Range(0, words[2].Length).Select(k => BoardLogic.Letters[k + 1, 4 - k].GetLetter())));
+    }
 }

@@ -36,6 +36,20 @@ public class WordsListTests
     }
 
     [Fact]
+    public void In_Arabic_the_list_runs_from_the_right_and_the_finish_buttons_swap_sides()
+    {
+        using var board = new BoardHarness("ar");
+        BoardHarness.SaveBoard(GameDifficulties.Normal, FixtureBoard.Rows, ["home", "Door", "CAT"], [], culture: "ar");
+        board.Open(GameDifficulties.Normal, 7, 7);
+
+        var xs = WordsUI.Words.Select(w => w.WordObject.Transform.Position.X).ToList();
+        Assert.True(xs[0] > xs[1] && xs[1] > xs[2], $"entries at {string.Join(", ", xs)}");
+        var menu = board.Parts.Root.Find("FinishButtons/ButtonFinishMenu")!;
+        var next = board.Parts.Root.Find("FinishButtons/ButtonFinishNext")!;
+        Assert.True(menu.Transform.LocalPosition.X > next.Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void Words_that_do_not_fit_in_two_lines_leave_the_list_and_the_words_to_find()
     {
         using var board = new BoardHarness();
