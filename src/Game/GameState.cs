@@ -48,6 +48,9 @@ public static class GameState
         FinishManager.ZoomInActivate = false;
 
         PowersManager._increaseProgress = false;
+        PowersManager._decreaseNumberOfBonusPoints = false;
+        PowersManager._refreshNumberOfPoints = false;
+        PowersManager._numberOfBonusPoints = 0;
         TimeAttackManager.CurrentWordShow = null;
         TimeAttackManager.WordFound = false;
         TimeAttackManager.LettersAnimationsFinished = false;
