@@ -8,6 +8,7 @@ using WordSearch.Core.Scenes;
 using WordSearch.Platform.Text;
 using WordSearch.Platform.Drawing;
 using WordSearch.Core.Localization;
+using WordSearch.Game.Text;
 
 namespace WordSearch.Game.Services;
 
@@ -121,7 +122,7 @@ internal static class HouseAdViews
         if (creative.Table.Length == 0) return "";
         var text = LocalizationService.Shared.GetString(creative.Table, creative.HeadlineKey) ?? "";
         var culture = LocalizationService.Shared.EffectiveLocale?.Culture ?? CultureInfo.InvariantCulture;
-        return new string(text.Where(char.IsLetter).ToArray()).ToUpper(culture);
+        return new string(text.ToUpperFor(culture).Where(char.IsLetter).ToArray());
     }
 
     /// <summary>A small word-search grid with one word marked along its diagonal.</summary>

@@ -11,6 +11,7 @@ public class MenuTitleRowsTests
     [InlineData("ro", "Careuri de cuvinte", new[] { "CAREURI DE", "CUVINTE" })]
     [InlineData("tr", "Kelime Avı", new[] { "KELİME AVI" })]
     [InlineData("de", "Wortsuche", new[] { "WORTSUCHE" })]
+    [InlineData("el", "Κρυπτόλεξο", new[] { "ΚΡΥΠΤΟΛΕΞΟ" })]
     public void WordsShareARowUpToTenLetters(string culture, string title, string[] rows)
     {
         var shown = MenuTitleBehaviour.Rows(title, CultureInfo.GetCultureInfo(culture))

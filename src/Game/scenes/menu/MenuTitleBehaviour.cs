@@ -4,6 +4,7 @@ using WordSearch.Core.Drawing;
 using WordSearch.Platform.Localization;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
+using WordSearch.Game.Text;
 
 namespace WordSearch.Game.Scenes.Menu;
 
@@ -52,7 +53,7 @@ internal sealed class MenuTitleBehaviour : Component
         var rows = new List<List<string>>();
         foreach (var word in title.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            var letters = Letters(word.ToUpper(culture));
+            var letters = Letters(word.ToUpperFor(culture));
             if (rows.Count > 0 && rows[^1].Count + 1 + letters.Count <= MaxLettersPerRow)
             {
                 rows[^1].Add("");
