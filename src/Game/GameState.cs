@@ -51,6 +51,9 @@ public static class GameState
         PowersManager._decreaseNumberOfBonusPoints = false;
         PowersManager._refreshNumberOfPoints = false;
         PowersManager._numberOfBonusPoints = 0;
+        DetonateLettersPower.FirstActivation = false;
+        RevealLetterPower.FirstActivation = false;
+        RevealWordPower.PaintedWordsIds = [];
         TimeAttackManager.CurrentWordShow = null;
         TimeAttackManager.WordFound = false;
         TimeAttackManager.LettersAnimationsFinished = false;

@@ -308,6 +308,7 @@ public sealed class WordsAnalyzer : Component
             var copy = SceneObject.Instantiate(letter, letter.Transform.Position, 0f, letter.Parent);
             copy.Name = "FlyingLetter";
             copy.Transform.LocalScale = letter.Transform.LocalScale;
+            DropRevealDots(copy);
             // The copy is a picture only: it takes no press and starts no line.
             if (copy.GetComponent<LineDrawer>() is { } drawer) drawer.Enabled = false;
             if (copy.GetComponent<BoxCollider>() is { } box) box.Enabled = false;
@@ -320,6 +321,16 @@ public sealed class WordsAnalyzer : Component
             mover.BackgroundLineRenderer = dot;
             mover.ActionWhenFinish = Finish;
             mover.Run = true;
+        }
+    }
+
+    /// <summary>A reveal power's dot stays under the letter on the board; the copy flies without it.</summary>
+    private static void DropRevealDots(SceneObject copy)
+    {
+        foreach (var dot in copy.Children.Where(c => c.Tag == FinishManager.RevealPowerupLineTag).ToList())
+        {
+            dot.SetActive(false);
+            SceneObject.Destroy(dot);
         }
     }
 

@@ -1,12 +1,67 @@
-using WordSearch.Game.Enums;
+using System.Numerics;
+using WordSearch.Core.Scenes;
+using WordSearch.Game.Board;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Puzzle;
+using WordSearch.Platform.Drawing;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Game.Powers;
 
-/// <summary>A power of the board screen (being built: its work lands with the powers).</summary>
+/// <summary>
+/// Marks every letter of one base word chosen at random, found or not, that it has not marked yet. It
+/// charges nothing, yet having no kind of its own its button works only while the player has a star.
+/// </summary>
 public sealed class RevealWordPower : PowersBase
 {
-    protected override void Awake() => Initialize(null);
+    /// <summary>The letter ids of each word marked on this board, in the word's order; not saved.</summary>
+    public static List<List<string>> PaintedWordsIds = [];
 
-    public override void ExecutePower() => Log.Info("RevealWordPower is not ready yet");
+    /// <summary>The effect placed on each marked letter.</summary>
+    public SceneObject? RevealEffect { get; set; }
+
+    /// <summary>The dot under a marked letter: a line renderer, tagged for the finish.</summary>
+    public SceneObject? DotTemplate { get; set; }
+
+    protected override void Awake()
+    {
+        Initialize(null);
+        PaintedWordsIds = [];
+    }
+
+    public override void ExecutePower()
+    {
+        // The finish has taken the dots away; new ones would stay on its way out.
+        if (BoardsGlobalManager.LevelFinished) return;
+        var candidates = BoardLogic.PowerRevealWordDatas.Where(IsBaseWordOfTheBoard).ToList();
+        foreach (var painted in PaintedWordsIds)
+            candidates.RemoveAll(word => word.GetPositionsIds().SequenceEqual(painted));
+        if (candidates.Count == 0) return;
+
+        var chosen = candidates[SharedRandom.Range(0, candidates.Count)];
+        var letters = BoardLogic.GetLetterObjects(chosen.LettersPositions);
+        PaintedWordsIds.Add(letters.Select(letter => letter.GetLetterId()).ToList());
+        EnsureLook();
+        foreach (var letter in letters) RevealMarks.Mark(letter, RevealEffect, DotTemplate);
+    }
+
+    /// <summary>Draws one dot under <paramref name="parent"/>.</summary>
+    public void DrawLine(Vector3 position, int order, Color colour, SceneObject parent)
+    {
+        EnsureLook();
+        RevealMarks.DrawDot(DotTemplate, position, order, colour, parent);
+    }
+
+    // Found words count too: the base words to find lose them, the saved finds keep them.
+    private static bool IsBaseWordOfTheBoard(WordDetailsData word) =>
+        BoardLogic.BaseWords.Contains(word.Word)
+        || DataSaveManager.GetRevealedWords().Any(found => !found.IsBonus && found.Word == word.Word);
+
+    private void EnsureLook()
+    {
+        if (RevealEffect is not null && DotTemplate is not null) return;
+        var templates = PowerEffects.TemplatesFor(this);
+        RevealEffect ??= PowerEffects.RevealEffect(templates);
+        DotTemplate ??= PowerEffects.RevealDot(templates);
+    }
 }

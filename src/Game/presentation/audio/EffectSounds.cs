@@ -197,6 +197,19 @@ internal static class EffectSounds
         return Finish(buffer, 0.85f);
     }
 
+    // ----- the reveal powers -----
+
+    /// <summary>A soft rising sweep under a quick climb of bells: letters lighting up.</summary>
+    public static float[] Reveal()
+    {
+        var buffer = Buffer(1.1);
+        Noise(buffer, 0, 0.35, 0.35f, new Envelope(0.2f, 0, 1, 0.15f), 1500, 7000, 121, highPassHz: 1200);
+        string[] climb = ["E5", "B5", "E6", "G#6", "B6"];
+        for (var i = 0; i < climb.Length; i++) Bell(buffer, 0.05 + i * 0.07, Notes.Hz(climb[i]), 0.45f, 0.3f);
+        Glitter(buffer, 0.3, 0.45, 7, 0.12f, seed: 122);
+        return Finish(buffer, 0.7f);
+    }
+
     // Tiny high bell notes scattered over a span, the shimmer of a reward.
     private static void Glitter(float[] buffer, double start, double span, int count, float amplitude, int seed)
     {
