@@ -26,8 +26,8 @@ public sealed class RevealLetterPower : PowersBase
     /// <summary>Set when the button is pressed, run or not; the tutorial waits for it.</summary>
     public static bool FirstActivation;
 
-    // Not saved: a reopened board may mark the same letters again.
     private readonly List<string> _paintedLetterIds = [];
+    private bool _restored;
 
     /// <summary>The effect placed on each marked letter.</summary>
     public SceneObject? RevealEffect { get; set; }
@@ -45,8 +45,30 @@ public sealed class RevealLetterPower : PowersBase
 
     protected override void Start() => FirstActivation = false;
 
+    // The marks a player paid for come back with the board after a restart.
+    protected override void Update() => RestoreOnce();
+
+    // Before any use too, so a use never comes before the marks it must not repeat.
+    private void RestoreOnce()
+    {
+        if (_restored || !BoardLogic.BoardFilled) return;
+        _restored = true;
+        var saved = DataSaveManager.GetRevealedLetterIds(GameplaySettings.Difficulty, DataSaveManager.RevealKind.Letters);
+        if (saved.Count == 0) return;
+        var points = new List<BoardPoint>();
+        foreach (var id in saved)
+        {
+            if (_paintedLetterIds.Contains(id) || !LetterIdHelpers.TryParse(id, out var x, out var y)) continue;
+            _paintedLetterIds.Add(id);
+            points.Add(new BoardPoint(x, y));
+        }
+        EnsureLook();
+        foreach (var letter in BoardLogic.GetLetterObjects(points)) RevealMarks.DrawDot(DotTemplate, letter.Transform.Position, RevealMarks.DotOrder, RevealMarks.DotColor, letter);
+    }
+
     public override void ExecutePower()
     {
+        RestoreOnce();
         FirstActivation = true;
         var candidates = Candidates();
         // Once the board is over the finish has taken the dots away; new ones would stay on its way out.
@@ -64,6 +86,7 @@ public sealed class RevealLetterPower : PowersBase
 
         EnsureLook();
         foreach (var letter in BoardLogic.GetLetterObjects(chosen)) RevealMarks.Mark(letter, RevealEffect, DotTemplate);
+        DataSaveManager.AddRevealedLetterIds(GameplaySettings.Difficulty, DataSaveManager.RevealKind.Letters, chosen.Select(p => LetterIdHelpers.Format(p.X, p.Y)));
         if (!GlobalSettings.SoundEffectsDisabled) RevealSound?.Play();
 
         EventTaskReporter.ReportTask(TaskType.ActivateRevealPower, 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Board;
+using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Puzzle;
 using WordSearch.Platform.Drawing;
@@ -14,8 +15,10 @@ namespace WordSearch.Game.Powers;
 /// </summary>
 public sealed class RevealWordPower : PowersBase
 {
-    /// <summary>The letter ids of each word marked on this board, in the word's order; not saved.</summary>
+    /// <summary>The letter ids of each word marked on this board, in the word's order.</summary>
     public static List<List<string>> PaintedWordsIds = [];
+
+    private bool _restored;
 
     /// <summary>The effect placed on each marked letter.</summary>
     public SceneObject? RevealEffect { get; set; }
@@ -29,8 +32,27 @@ public sealed class RevealWordPower : PowersBase
         PaintedWordsIds = [];
     }
 
+    // The marked words come back with the board after a restart.
+    protected override void Update() => RestoreOnce();
+
+    // Before any use too, so a use never comes before the marks it must not repeat.
+    private void RestoreOnce()
+    {
+        if (_restored || !BoardLogic.BoardFilled) return;
+        _restored = true;
+        var saved = DataSaveManager.GetRevealedLetterIds(GameplaySettings.Difficulty, DataSaveManager.RevealKind.Words);
+        for (var start = 0; start < saved.Count;)
+        {
+            var word = BoardLogic.PowerRevealWordDatas.FirstOrDefault(w => saved.Skip(start).Take(w.LettersPositions.Count).SequenceEqual(w.GetPositionsIds()));
+            if (word is null) break;
+            Paint(word, withEffect: false);
+            start += word.LettersPositions.Count;
+        }
+    }
+
     public override void ExecutePower()
     {
+        RestoreOnce();
         // The finish has taken the dots away; new ones would stay on its way out.
         if (BoardsGlobalManager.LevelFinished) return;
         var candidates = BoardLogic.PowerRevealWordDatas.Where(IsBaseWordOfTheBoard).ToList();
@@ -39,10 +61,20 @@ public sealed class RevealWordPower : PowersBase
         if (candidates.Count == 0) return;
 
         var chosen = candidates[SharedRandom.Range(0, candidates.Count)];
-        var letters = BoardLogic.GetLetterObjects(chosen.LettersPositions);
+        Paint(chosen, withEffect: true);
+        DataSaveManager.AddRevealedLetterIds(GameplaySettings.Difficulty, DataSaveManager.RevealKind.Words, chosen.GetPositionsIds());
+    }
+
+    private void Paint(WordDetailsData word, bool withEffect)
+    {
+        var letters = BoardLogic.GetLetterObjects(word.LettersPositions);
         PaintedWordsIds.Add(letters.Select(letter => letter.GetLetterId()).ToList());
         EnsureLook();
-        foreach (var letter in letters) RevealMarks.Mark(letter, RevealEffect, DotTemplate);
+        foreach (var letter in letters)
+        {
+            if (withEffect) RevealMarks.Mark(letter, RevealEffect, DotTemplate);
+            else RevealMarks.DrawDot(DotTemplate, letter.Transform.Position, RevealMarks.DotOrder, RevealMarks.DotColor, letter);
+        }
     }
 
     /// <summary>Draws one dot under <paramref name="parent"/>.</summary>

@@ -131,7 +131,7 @@ public class RevealPowersTests
     }
 
     [Fact]
-    public void After_a_restart_the_dots_are_gone_the_marked_letters_can_be_marked_again_and_found_words_still_count()
+    public void After_a_restart_the_marks_come_back_are_not_marked_again_and_a_new_board_shows_none()
     {
         using var board = new BoardHarness(seed: 4);
         OpenWords6<RevealLetterPower>(board, PowersBoard.Cat, PowersBoard.Sun);
@@ -143,12 +143,41 @@ public class RevealPowersTests
 
         board.Restart();
         reveal = OpenWords6<RevealLetterPower>(board, PowersBoard.Cat, PowersBoard.Sun);
-        Assert.Empty(PowersBoard.Dots());
+        board.Game.Frames(1);
+        Assert.Equal(["3.0", "3.1", "3.2"], PowersBoard.Dotted());
         PowersBoard.GiveStars(Normal, 5);
 
+        // Every letter of the word to find is marked already: nothing to do, nothing charged.
         reveal.ExecutePower();
-        Assert.Equal(["3.0", "3.1", "3.2"], PowersBoard.Dotted());
-        Assert.True(PowersBoard.TakeStarRequest());
+        Assert.Equal(3, PowersBoard.Dots().Count);
+        Assert.False(PowersBoard.TakeStarRequest());
+
+        // Another board of the mode starts clean.
+        board.Restart();
+        OpenWords6<RevealLetterPower>(board, PowersBoard.Cat, PowersBoard.Cars);
+        board.Game.Frames(1);
+        Assert.Empty(PowersBoard.Dots());
+    }
+
+    [Fact]
+    public void A_revealed_word_comes_back_after_a_restart_and_is_not_chosen_again()
+    {
+        using var board = new BoardHarness(seed: 7);
+        var reveal = OpenWords6<RevealWordPower>(board, PowersBoard.Cat, PowersBoard.Sun);
+        PowersBoard.GiveStars(Normal, 1);
+        reveal.ExecutePower();
+        var first = RevealWordPower.PaintedWordsIds.Single();
+
+        board.Restart();
+        reveal = OpenWords6<RevealWordPower>(board, PowersBoard.Cat, PowersBoard.Sun);
+        board.Game.Frames(1);
+        Assert.Equal([first], RevealWordPower.PaintedWordsIds);
+        Assert.Equal(first, PowersBoard.Dotted());
+
+        PowersBoard.GiveStars(Normal, 1);
+        reveal.ExecutePower();
+        Assert.Equal(2, RevealWordPower.PaintedWordsIds.Count);
+        Assert.NotEqual(first, RevealWordPower.PaintedWordsIds[1]);
     }
 
     [Fact]
