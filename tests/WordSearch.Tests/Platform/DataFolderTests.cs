@@ -100,4 +100,23 @@ public sealed class ProcessWideTests : IDisposable
             Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, ours);
         }
     }
+
+    [Theory]
+    [InlineData(null, "there is no display to open the window on (DISPLAY is not set)")]
+    [InlineData("bogus", "the display 'bogus' is not of the form [host]:number")]
+    [InlineData(":987", "the display :987 does not answer (is the X server running?)")]
+    public void A_display_that_cannot_be_used_is_a_sentence_before_the_window_opens(string? display, string problem)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Assert.Equal(problem, WordSearch.Desktop.Raylib.DisplayCheck.Problem());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", before);
+        }
+    }
 }
