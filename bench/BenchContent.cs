@@ -1,4 +1,5 @@
 using System.Text.Json;
+using WordSearch.Game.Board;
 using WordSearch.Platform.Storage;
 
 namespace WordSearch.Bench;
@@ -26,6 +27,16 @@ internal static class BenchContent
             if (!string.IsNullOrEmpty(word) && seen.Add(word)) words.Add(word);
         }
         return words;
+    }
+
+    /// <summary>A language's words in play, as board construction reads them, and its alphabet.</summary>
+    public static (List<string> Words, string Alphabet) LoadWordsAndAlphabet(string code)
+    {
+        Resources.ContentRoot = FindContentRoot();
+        var words = WordListLoader.Parse(code, Resources.LoadText("Words/" + code));
+        var table = Resources.LoadText("Localization/" + code) ?? throw new InvalidOperationException($"No Localization/{code} under {Resources.ContentRoot}.");
+        using var document = JsonDocument.Parse(table);
+        return (words, document.RootElement.GetProperty("BoardTable").GetProperty("ALPHABET").GetString()!);
     }
 
     private static string FindContentRoot()

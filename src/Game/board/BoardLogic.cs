@@ -52,7 +52,7 @@ public sealed class BoardLogic : Component
     /// <summary>The language has no word to play: the board shows filler letters only and says so.</summary>
     public static bool WordsMissing;
 
-    private static string? _alphabet;
+    private static string[]? _alphabet;
 
     private float? _letterWidth;
     private float? _letterHeight;
@@ -349,7 +349,8 @@ public sealed class BoardLogic : Component
             var positions = new List<BoardPoint>();
             if (w < cells.Length)
             {
-                for (var k = 0; k < word.Length; k++)
+                var letters = LetterClusters.Of(word);
+                for (var k = 0; k < letters.Length; k++)
                 {
                     var (x, y) = cells[w](k);
                     if (x >= width || y >= height)
@@ -357,7 +358,7 @@ public sealed class BoardLogic : Component
                         Log.Warning($"The tutorial word {word} does not fit its place on the {width} x {height} board");
                         break;
                     }
-                    var letter = word.Substring(k, 1);
+                    var letter = letters[k];
                     grid[x, y] = letter;
                     positions.Add(new BoardPoint(x, y, letter));
                 }
@@ -370,23 +371,30 @@ public sealed class BoardLogic : Component
         }
     }
 
-    /// <summary>A filler letter: "A" to "Y" in English, otherwise any letter of the language, upper-cased.</summary>
     private static string GetRandomFakeLetter()
     {
         var culture = GlobalHelpers.GetCurrentlySetCulture();
-        if (string.IsNullOrEmpty(culture) || culture == LanguageManager.DefaultLanguageCode)
-            return ((char)SharedRandom.Range(97, 122)).ToString().ToUpperInvariant();
-        _alphabet ??= Alphabet();
-        var letter = _alphabet[SharedRandom.Range(0, _alphabet.Length)].ToString();
-        return letter.ToUpper(CultureFor(culture));
+        return FakeLetter(culture, UsesEnglishFillers(culture) ? [] : _alphabet ??= Alphabet());
     }
 
-    private static string Alphabet()
+    private static bool UsesEnglishFillers(string? culture) => string.IsNullOrEmpty(culture) || culture == LanguageManager.DefaultLanguageCode;
+
+    /// <summary>
+    /// A filler letter: "A" to "Y" in English, otherwise one of <paramref name="alphabet"/>'s letters (grapheme
+    /// clusters, as <see cref="LetterClusters.OfAlphabet"/> splits them), drawn uniformly and upper-cased.
+    /// </summary>
+    internal static string FakeLetter(string? culture, string[] alphabet)
+    {
+        if (UsesEnglishFillers(culture)) return ((char)SharedRandom.Range(97, 122)).ToString().ToUpperInvariant();
+        return alphabet[SharedRandom.Range(0, alphabet.Length)].ToUpper(CultureFor(culture!));
+    }
+
+    private static string[] Alphabet()
     {
         var alphabet = GlobalHelpers.GetAlphabet();
-        if (alphabet.Length > 0) return alphabet;
+        if (alphabet.Length > 0) return LetterClusters.OfAlphabet(alphabet);
         Log.Warning($"The language {GlobalHelpers.GetCurrentlySetCulture()} has an empty alphabet; filler letters come from the default one");
-        return GlobalHelpers.DefaultAlphabet;
+        return LetterClusters.OfAlphabet(GlobalHelpers.DefaultAlphabet);
     }
 
     internal static CultureInfo CultureFor(string code)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using WordSearch.Game.Text;
+using WordSearch.Game.Puzzle;
 using WordSearch.Core.Animation;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Input;
@@ -27,6 +27,7 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
     private static int _prevColorId = -1;
     private static List<SceneObject> _selectedLetters = [];
     private static readonly List<SceneObject> UnderLine = [];
+    private static readonly List<string> PreviewLetters = [];
     private static readonly StringBuilder PreviewBuilder = new();
 
     private Vector3 _startPos;
@@ -226,7 +227,8 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
     private string? LettersUnderLine()
     {
         UnderLine.Clear();
-        PreviewBuilder.Clear();
+        PreviewLetters.Clear();
+        var letterCount = 0;
         foreach (var box in BoardLogic.LettersColliders)
         {
             if (box.SceneObject.IsDestroyed) continue;
@@ -235,17 +237,22 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
             var closest = _collider!.ClosestPoint(center);
             if (Vector2.Distance(closest, center) >= 2 * bounds.Extents.X / 5) continue;
             UnderLine.Add(box.SceneObject);
-            PreviewBuilder.Append(box.SceneObject.GetLetter().Replace(" ", WordsAnalyzer.DetonatedLetterSymbol));
+            var letter = box.SceneObject.GetLetter().Replace(" ", WordsAnalyzer.DetonatedLetterSymbol);
+            PreviewLetters.Add(letter);
+            letterCount += LetterClusters.Count(letter);
         }
-        if (PreviewBuilder.Length > GameplaySettings.BoardWidth + GameplaySettings.BoardHeight)
+        if (letterCount > GameplaySettings.BoardWidth + GameplaySettings.BoardHeight)
         {
             UnderLine.Clear();
             return null;
         }
         if (UnderLine.Count == 0) return "";
-        var text = PreviewBuilder.ToString();
-        // Always read from the pressed letter outwards.
-        return UnderLine[0] == SceneObject ? text : text.Reverse();
+        // Always read from the pressed letter outwards; a reversed selection turns its cells round, and a
+        // cell's letter (a Thai consonant with its marks) stays whole.
+        var forwards = UnderLine[0] == SceneObject;
+        PreviewBuilder.Clear();
+        for (var i = 0; i < PreviewLetters.Count; i++) PreviewBuilder.Append(PreviewLetters[forwards ? i : PreviewLetters.Count - 1 - i]);
+        return PreviewBuilder.ToString();
     }
 
     private void Deselect()

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using WordSearch.Game.Puzzle;
 using WordSearch.Game.Text;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
@@ -6,12 +7,18 @@ using WordSearch.Platform.Storage;
 namespace WordSearch.Game.Board;
 
 /// <summary>
-/// The words in play of a language: the enabled entries of "Words/" + culture, each once, in list order.
-/// A language without a usable list plays with the English one. Lists are read once per run.
+/// The words in play of a language: the enabled entries of "Words/" + culture of 3 to 9 letters, each once,
+/// in list order. A language without a usable list plays with the English one. Lists are read once per run.
 /// </summary>
 public static class WordListLoader
 {
     public const string ResourceFolder = "Words/";
+
+    /// <summary>Fewest letters of a word in play, counted as the board shows them (grapheme clusters).</summary>
+    public const int MinLetters = 3;
+
+    /// <summary>Most letters of a word in play: the side of the largest board.</summary>
+    public const int MaxLetters = LevelLoader.MaxBoardSize;
 
     private static readonly Dictionary<string, List<string>> Cache = new(StringComparer.Ordinal);
 
@@ -50,11 +57,19 @@ public static class WordListLoader
         }
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var words = new List<string>();
+        var outOfLength = 0;
         foreach (var entry in entries ?? [])
         {
             if (entry is null || entry.IsDisabled || string.IsNullOrEmpty(entry.Word)) continue;
+            // A Thai vowel or tone mark is part of its consonant's letter, so ม้า has two letters, not three.
+            if (LetterClusters.Count(entry.Word) is < MinLetters or > MaxLetters)
+            {
+                outOfLength++;
+                continue;
+            }
             if (seen.Add(entry.Word)) words.Add(entry.Word);
         }
+        if (outOfLength > 0) Log.Warning($"The word list {code} holds {outOfLength} words of fewer than {MinLetters} or more than {MaxLetters} letters; they are out of play");
         if (words.Count == 0) Log.Warning($"The word list {code} holds no word in play");
         return words;
     }

@@ -5,6 +5,7 @@ using WordSearch.Game.Modes;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
+using WordSearch.Game.Puzzle;
 using WordSearch.Game.Scenes;
 using WordSearch.Game.Text;
 using WordSearch.Core.Audio;
@@ -141,7 +142,7 @@ public sealed class WordsAnalyzer : Component
         if (!WordToShow.IsNullOrEmpty())
         {
             ShowPreview(WordToShow);
-            PlaySound(WordToShow.Length);
+            PlaySound(LetterClusters.Count(WordToShow));
         }
         if (_analyzeWord) JudgeSelection();
     }

@@ -2,6 +2,7 @@ using WordSearch.Platform.Localization;
 using System.Globalization;
 using System.Numerics;
 using WordSearch.Game.Enums;
+using WordSearch.Game.Puzzle;
 using WordSearch.Game.Text;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
@@ -99,7 +100,7 @@ public sealed class WordsUI : Component
         }
         else if (isPartiallyHidden && text.Length > 0)
         {
-            var position = SharedRandom.Range(0, text.Length);
+            var position = SharedRandom.Range(0, LetterClusters.Count(text));
             try
             {
                 label.Text = PartiallyHidden(text, position, background);
@@ -116,12 +117,15 @@ public sealed class WordsUI : Component
         label.Transform.Size = new Vector2(width, label.Transform.Size.Y);
     }
 
-    /// <summary>Every letter but the one at <paramref name="position"/> takes the background's colour.</summary>
+    /// <summary>Every letter but the one at <paramref name="position"/> (counted in letters, not units) takes the background's colour.</summary>
     internal static string PartiallyHidden(string text, int position, Color background)
     {
+        var letters = LetterClusters.Of(text);
+        ArgumentOutOfRangeException.ThrowIfNegative(position);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(position, letters.Length);
         var open = "<color=#" + background.ToHex() + ">";
         return string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}{3}{4}{5}{6}",
-            open, text[..position], "</color>", text[position], open, text[(position + 1)..], "</color>");
+            open, string.Concat(letters[..position]), "</color>", letters[position], open, string.Concat(letters[(position + 1)..]), "</color>");
     }
 
     private void SetPositions()

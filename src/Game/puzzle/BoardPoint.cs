@@ -18,7 +18,7 @@ public sealed class BoardPoint
     /// <summary>Row, 0 at the top.</summary>
     public int Y { get; set; }
 
-    /// <summary>One character, or null for a point made from coordinates alone.</summary>
+    /// <summary>One letter (a Thai one with its marks), or null for a point made from coordinates alone.</summary>
     public string? Letter { get; set; }
 
     /// <summary>The letter id of the cell; the letter takes no part in it.</summary>

@@ -3,11 +3,12 @@ using System.Runtime.InteropServices;
 namespace WordSearch.Game.Puzzle;
 
 /// <summary>
-/// A word list laid out for the generator's crossing searches. Each word's letters sit in a 16-lane slot
-/// padded with <see cref="Wildcard"/>, so that one vector comparison tests a whole word against a line of
-/// the grid; every occurrence of a letter is listed, in list order and then position order, under its
-/// bucket (the letter's code modulo 64). Building it costs more than laying a board, so the last one is
-/// kept and reused while the same words come in.
+/// A word list laid out for the generator's crossing searches, its letters coded one char each
+/// (<see cref="LetterCodes"/>). Each word's letters sit in a 16-lane slot padded with <see cref="Wildcard"/>,
+/// so that one vector comparison tests a whole word against a line of the grid; every occurrence of a
+/// letter is listed, in list order and then position order, under its bucket (the letter's code modulo 64).
+/// Building it costs more than laying a board, so the last one is kept and reused while the same words
+/// come in.
 /// </summary>
 internal sealed class PreparedWordList
 {
@@ -40,7 +41,21 @@ internal sealed class PreparedWordList
             else kept.Add(word);
         }
 
-        Words = kept.ToArray();
+        Codes = LetterCodes.For([.. kept], out var coded);
+        var words = new List<string>(kept.Count);
+        var codedWords = new List<string>(kept.Count);
+        for (var i = 0; i < kept.Count; i++)
+        {
+            if (coded[i] is { } code)
+            {
+                words.Add(kept[i]);
+                codedWords.Add(code);
+            }
+            else UncodedCount++;
+        }
+
+        Words = [.. words];
+        CodedWords = [.. codedWords];
         Lengths = new int[Words.Length];
         Slots = new char[Words.Length * SlotLength];
         Array.Fill(Slots, Wildcard);
@@ -48,7 +63,7 @@ internal sealed class PreparedWordList
         BucketStarts = new int[BucketCount + 1];
         for (var i = 0; i < Words.Length; i++)
         {
-            var word = Words[i];
+            var word = CodedWords[i];
             Lengths[i] = word.Length;
             SlowWords[i] = word.Length > SlotLength || word.AsSpan().IndexOfAny(Wildcard, Blocked, Empty) >= 0;
             if (!SlowWords[i]) word.CopyTo(Slots.AsSpan(i * SlotLength));
@@ -59,7 +74,7 @@ internal sealed class PreparedWordList
         var fill = BucketStarts[..BucketCount];
         for (var i = 0; i < Words.Length; i++)
         {
-            var word = Words[i];
+            var word = CodedWords[i];
             for (var at = 0; at < word.Length; at++) Occurrences[fill[Bucket(word[at])]++] = new Occurrence(i, at);
         }
     }
@@ -67,9 +82,16 @@ internal sealed class PreparedWordList
     /// <summary>The non-empty words, in list order.</summary>
     public string[] Words { get; }
 
+    /// <summary>Each word in <see cref="Codes"/>, one char a letter.</summary>
+    public string[] CodedWords { get; }
+
+    /// <summary>How the letters of these words are written as one char each.</summary>
+    public LetterCodes Codes { get; }
+
+    /// <summary>Letters per word.</summary>
     public int[] Lengths { get; }
 
-    /// <summary>Word i in lanes [16 i, 16 i + 16), padded with <see cref="Wildcard"/>.</summary>
+    /// <summary>Coded word i in lanes [16 i, 16 i + 16), padded with <see cref="Wildcard"/>.</summary>
     public char[] Slots { get; }
 
     /// <summary>Words too long for a slot or holding a marker character: tested letter by letter.</summary>
@@ -82,6 +104,9 @@ internal sealed class PreparedWordList
 
     /// <summary>Empty entries of the list, which are left out.</summary>
     public int EmptyCount { get; }
+
+    /// <summary>Words left out because their long letters ran past the codes there are.</summary>
+    public int UncodedCount { get; }
 
     public static int Bucket(char letter) => letter & (BucketCount - 1);
 

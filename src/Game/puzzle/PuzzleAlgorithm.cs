@@ -7,7 +7,9 @@ namespace WordSearch.Game.Puzzle;
 /// wherever it fits; every later one runs through a random cell, crossing the letter there or starting
 /// a new cluster on an empty cell, and may share any cell whose letter agrees. Every draw comes from
 /// the shared random source, so a seeded source replays the same board. The pool of words still
-/// available is a <see cref="WordPool"/>, which keeps the input order the draws index into.
+/// available is a <see cref="WordPool"/>, which keeps the input order the draws index into. A cell holds
+/// one letter as a reader sees it (<see cref="LetterClusters"/>: a Thai consonant with its marks); the
+/// search compares the pool's one-char codes of letters, and only the cells get their text.
 /// </summary>
 public sealed class PuzzleAlgorithm
 {
@@ -18,7 +20,7 @@ public sealed class PuzzleAlgorithm
     private const int DrawnDirectionsCount = 7;
 
     private const char EmptyCell = PreparedWordList.Empty;
-    // A cell holding anything but one letter agrees with no letter.
+    // A cell or drawn letter that no word of the list holds agrees with no letter.
     private const char ForeignCell = PreparedWordList.Blocked;
 
     private readonly int _boardWidth;
@@ -29,6 +31,7 @@ public sealed class PuzzleAlgorithm
     private readonly char[] _lineBehind;
     private string?[,] _board;
     private string _alphabet = string.Empty;
+    private string[]? _alphabetLetters;
 
     public PuzzleAlgorithm(int boardWidth, int boardHeight)
     {
@@ -65,6 +68,7 @@ public sealed class PuzzleAlgorithm
     {
         _board = new string?[_boardWidth, _boardHeight];
         _alphabet = alphabet ?? string.Empty;
+        _alphabetLetters = null;
         SetWordsList(words);
 
         var baseWordsLeft = numberOfBaseWords;
@@ -100,8 +104,9 @@ public sealed class PuzzleAlgorithm
 
     internal void SetWordsList(IReadOnlyList<string> words)
     {
-        var empty = _words.Reset(words, Math.Min(_boardWidth, _boardHeight));
+        var (empty, uncoded) = _words.Reset(words, Math.Min(_boardWidth, _boardHeight));
         if (empty > 0) Log.Warning($"The word list holds {empty} empty entries; they are skipped.");
+        if (uncoded > 0) Log.Warning($"The word list holds more distinct letters than the generator can tell apart; {uncoded} words are skipped.");
     }
 
     private bool PutWordInBoard(bool isFirstWord, bool isBaseWord)
@@ -119,7 +124,7 @@ public sealed class PuzzleAlgorithm
             if (wordIndex < 0) return false;
             try
             {
-                positions = PutFirstWord(_words[wordIndex], start, direction);
+                positions = PutFirstWord(_words.Coded(wordIndex), start, direction);
             }
             catch (Exception e)
             {
@@ -153,7 +158,7 @@ public sealed class PuzzleAlgorithm
         positions = [];
         var cell = _board[start.X, start.Y];
         char letter;
-        if (cell is not null) letter = cell.Length == 1 ? cell[0] : ForeignCell;
+        if (cell is not null) letter = _words.Codes.Code(cell, ForeignCell);
         else if (!GetRandomLetterFromAlphabet(out letter)) return false;
 
         try
@@ -161,9 +166,7 @@ public sealed class PuzzleAlgorithm
             PutWord(letter, start, direction);
             if (_candidates.Count == 0) return false;
             var chosen = _candidates[SharedRandom.Range(0, _candidates.Count - 1)];
-            var word = _words[chosen.WordIndex];
-            var candidate = new WordStruct(word[..chosen.LetterIndex], word.Substring(chosen.LetterIndex, 1), word[(chosen.LetterIndex + 1)..]);
-            positions = PutWordIntoBoard(candidate, start, direction);
+            positions = PutWordIntoBoard(_words.Coded(chosen.WordIndex), chosen.LetterIndex, start, direction);
             wordIndex = chosen.WordIndex;
             return true;
         }
@@ -211,22 +214,20 @@ public sealed class PuzzleAlgorithm
         return _words.FindFitting(maxLength, SharedRandom.Range(0, fitting - 1));
     }
 
-    /// <summary>Writes the word in reading order from the start cell, over whatever is there.</summary>
-    private List<BoardPoint> PutFirstWord(string word, BoardPoint start, Directions direction)
+    /// <summary>Writes the coded word in reading order from the start cell, over whatever is there.</summary>
+    private List<BoardPoint> PutFirstWord(string coded, BoardPoint start, Directions direction)
     {
-        var positions = new List<BoardPoint>(word.Length);
+        var positions = new List<BoardPoint>(coded.Length);
         var point = start;
-        for (var i = 0; i < word.Length; i++)
+        for (var i = 0; i < coded.Length; i++)
         {
             if (i > 0) point = CalculateNextPoint(point, direction);
-            var letter = word.Substring(i, 1);
-            _board[point.X, point.Y] = letter;
-            positions.Add(new BoardPoint(point.X, point.Y, letter));
+            WriteLetter(point, _words.Codes.Letter(coded[i]), positions);
         }
         return positions;
     }
 
-    /// <summary>Collects every fitting way of laying a pool word through <paramref name="letter"/>, in pool and occurrence order.</summary>
+    /// <summary>Collects every fitting way of laying a pool word through the coded <paramref name="letter"/>, in pool and occurrence order.</summary>
     private void PutWord(char letter, BoardPoint start, Directions direction)
     {
         var (dx, dy) = direction.Step();
@@ -236,50 +237,67 @@ public sealed class PuzzleAlgorithm
         _words.FindCrossings(letter, _lineAhead.AsSpan(0, ahead), _lineBehind.AsSpan(0, behind), _candidates);
     }
 
-    /// <summary>The candidates <see cref="PutWord"/> retains, as word parts; tests look at them.</summary>
-    internal List<WordStruct> GetCandidates(char letter, BoardPoint start, Directions direction)
+    /// <summary>The candidates <see cref="PutWord"/> retains through a one-unit letter, as word parts; tests look at them.</summary>
+    internal List<WordStruct> GetCandidates(char letter, BoardPoint start, Directions direction) =>
+        GetCandidates(letter.ToString(), start, direction);
+
+    /// <summary>The candidates <see cref="PutWord"/> retains through <paramref name="letter"/>, as word parts.</summary>
+    internal List<WordStruct> GetCandidates(string letter, BoardPoint start, Directions direction)
     {
-        PutWord(letter, start, direction);
-        var letterText = letter.ToString();
-        return _candidates.Select(c => new WordStruct(_words[c.WordIndex][..c.LetterIndex], letterText, _words[c.WordIndex][(c.LetterIndex + 1)..])).ToList();
+        var codes = _words.Codes;
+        PutWord(codes.Code(letter, ForeignCell), start, direction);
+        return _candidates.Select(c =>
+        {
+            var coded = _words.Coded(c.WordIndex);
+            return new WordStruct(Decode(coded[..c.LetterIndex]), codes.Letter(coded[c.LetterIndex]), Decode(coded[(c.LetterIndex + 1)..]));
+        }).ToList();
     }
+
+    private string Decode(string coded) => string.Concat(coded.Select(_words.Codes.Letter));
 
     /// <summary>Copies the letters from the start cell (excluded) to the grid's edge into <paramref name="line"/>; answers how many.</summary>
     private int ReadLine(char[] line, BoardPoint start, int dx, int dy)
     {
         var count = 0;
+        var codes = _words.Codes;
         for (int x = start.X + dx, y = start.Y + dy; x >= 0 && y >= 0 && x < _boardWidth && y < _boardHeight; x += dx, y += dy)
         {
-            line[count++] = _board[x, y] switch
-            {
-                null => EmptyCell,
-                { Length: 1 } cell => cell[0],
-                _ => ForeignCell,
-            };
+            var cell = _board[x, y];
+            line[count++] = cell is null ? EmptyCell : codes.Code(cell, ForeignCell);
         }
         return count;
     }
 
-    /// <summary>
-    /// Writes the first part outwards against the direction (its letters last to first), then the crossing
-    /// letter, then the second part; the positions keep that writing order.
-    /// </summary>
+    /// <summary>Lays a candidate given as word parts through the start cell; tests prepare crossings with it.</summary>
     internal List<BoardPoint> PutWordIntoBoard(WordStruct candidate, BoardPoint start, Directions direction)
     {
-        var positions = new List<BoardPoint>(candidate.FirstPart.Length + 1 + candidate.SecondPart.Length);
+        var first = Encode(candidate.FirstPart);
+        return PutWordIntoBoard(first + Encode(candidate.Letter) + Encode(candidate.SecondPart), first.Length, start, direction);
+    }
+
+    private string Encode(string text) => string.Concat(LetterClusters.Of(text).Select(letter => _words.Codes.Code(letter, ForeignCell)));
+
+    /// <summary>
+    /// Writes the letters before <paramref name="at"/> outwards against the direction (last to first), then
+    /// the crossing letter, then the rest; the positions keep that writing order.
+    /// </summary>
+    private List<BoardPoint> PutWordIntoBoard(string coded, int at, BoardPoint start, Directions direction)
+    {
+        var codes = _words.Codes;
+        var positions = new List<BoardPoint>(coded.Length);
         var backwards = direction.OppositeDirection();
         var point = start;
-        for (var i = candidate.FirstPart.Length - 1; i >= 0; i--)
+        for (var i = at - 1; i >= 0; i--)
         {
             point = CalculateNextPoint(point, backwards);
-            WriteLetter(point, candidate.FirstPart.Substring(i, 1), positions);
+            WriteLetter(point, codes.Letter(coded[i]), positions);
         }
-        WriteLetter(start, candidate.Letter, positions);
+        WriteLetter(start, codes.Letter(coded[at]), positions);
         point = start;
-        for (var i = 0; i < candidate.SecondPart.Length; i++)
+        for (var i = at + 1; i < coded.Length; i++)
         {
             point = CalculateNextPoint(point, direction);
-            WriteLetter(point, candidate.SecondPart.Substring(i, 1), positions);
+            WriteLetter(point, codes.Letter(coded[i]), positions);
         }
         return positions;
     }
@@ -296,12 +314,17 @@ public sealed class PuzzleAlgorithm
         return new BoardPoint(point.X + dx, point.Y + dy);
     }
 
-    /// <summary>A letter of the language in upper case; false when there is no alphabet to draw from.</summary>
+    /// <summary>The code of a letter of the language in upper case; false when there is no alphabet to draw from.</summary>
     private bool GetRandomLetterFromAlphabet(out char letter)
     {
         letter = default;
-        if (_alphabet.Length == 0) return false;
-        letter = char.ToUpperInvariant(_alphabet[SharedRandom.Range(0, _alphabet.Length)]);
+        var letters = _alphabetLetters ??= LetterClusters.OfAlphabet(_alphabet);
+        if (letters.Length == 0) return false;
+        var drawn = letters[SharedRandom.Range(0, letters.Length)];
+        // A letter no word holds crosses nothing.
+        letter = drawn.Length == 1
+            ? _words.Codes.Code(char.ToUpperInvariant(drawn[0]), ForeignCell)
+            : _words.Codes.Code(drawn.ToUpperInvariant(), ForeignCell);
         return true;
     }
 }

@@ -20,8 +20,8 @@ internal sealed class WordPool
     private int _ahead;
     private int _behind;
 
-    /// <summary>Takes the words of at most <paramref name="longest"/> letters; answers how many empty entries were skipped.</summary>
-    public int Reset(IReadOnlyList<string> words, int longest)
+    /// <summary>Takes the words of at most <paramref name="longest"/> letters; answers how many entries were skipped.</summary>
+    public (int Empty, int Uncoded) Reset(IReadOnlyList<string> words, int longest)
     {
         _prepared = PreparedWordList.For(words);
         var lengths = _prepared.Lengths;
@@ -30,10 +30,16 @@ internal sealed class WordPool
         // A slot read may start 15 cells before the crossing cell and end 15 after it.
         _center = Math.Max(SlotLength, longest);
         _line = new char[2 * _center + SlotLength];
-        return _prepared.EmptyCount;
+        return (_prepared.EmptyCount, _prepared.UncodedCount);
     }
 
+    /// <summary>The word as the list spells it.</summary>
     public string this[int index] => Prepared.Words[index];
+
+    /// <summary>The word in <see cref="Codes"/>, one char a letter.</summary>
+    public string Coded(int index) => Prepared.CodedWords[index];
+
+    public LetterCodes Codes => Prepared.Codes;
 
     private PreparedWordList Prepared => _prepared ?? throw new InvalidOperationException("The pool has no words yet.");
 
@@ -63,7 +69,7 @@ internal sealed class WordPool
     }
 
     /// <summary>
-    /// Every way of laying a word through a cell holding <paramref name="letter"/>, in pool order and then
+    /// Every way of laying a word through a cell holding the coded <paramref name="letter"/>, in pool order and then
     /// occurrence order, given the cells after (<paramref name="ahead"/>) and before (<paramref name="behind"/>)
     /// that cell up to the grid's edge, '\0' for an empty one. Each of the word's other cells must be inside
     /// the grid and empty or hold the word's letter there; the crossing cell itself is not tested.
@@ -86,7 +92,7 @@ internal sealed class WordPool
             // The crossing lane reads the crossing letter itself, so a bucket neighbour of another letter fails there.
             var fits = vectors && !slowWords[index]
                 ? FitsSlot(ref Unsafe.Add(ref slots, index * SlotLength), ref Unsafe.Add(ref line, _center - at))
-                : FitsLetters(prepared.Words[index], at);
+                : FitsLetters(prepared.CodedWords[index], at);
             if (fits) crossings.Add(new WordCrossing(index, at));
         }
     }

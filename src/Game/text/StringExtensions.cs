@@ -9,7 +9,7 @@ public static class StringExtensions
     /// <summary>True when the text is null or has no characters (a space is a character).</summary>
     public static bool IsNullOrEmpty([NotNullWhen(false)] this string? value) => string.IsNullOrEmpty(value);
 
-    /// <summary>The same UTF-16 code units in reverse order; a letter is always one unit in this game.</summary>
+    /// <summary>The same UTF-16 code units in reverse order; it splits a Thai letter from its marks, so a reversed selection turns its cells round instead.</summary>
     public static string Reverse(this string? value)
     {
         if (string.IsNullOrEmpty(value)) return "";

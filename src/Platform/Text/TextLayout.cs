@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using WordSearch.Platform.Drawing;
@@ -20,12 +21,14 @@ public sealed record TextLayoutResult(TextCharacter[] Characters, float Width, f
 
 /// <summary>
 /// Lays rich-text runs out in lines: measures each character with the face's glyphs, wraps at spaces
-/// when asked (a word wider than the box breaks between letters), and aligns the lines in the box,
-/// whose centre is the local origin.
+/// when asked (a word wider than the box breaks between letters, never inside one: a Thai consonant keeps
+/// its marks), and aligns the lines in the box, whose centre is the local origin. Marks are drawn from
+/// their own glyphs, which the fonts place over the letter before them with no advance of their own.
 /// </summary>
 public static class TextLayout
 {
-    private readonly record struct Item(int Codepoint, Color Color, bool Underline, string? Link, bool Break, GlyphMetrics Glyph);
+    /// <param name="ContinuesLetter">The character belongs to the letter (grapheme cluster) of the one before it.</param>
+    private readonly record struct Item(int Codepoint, Color Color, bool Underline, string? Link, bool Break, GlyphMetrics Glyph, bool ContinuesLetter = false);
 
     public static TextLayoutResult Layout(IReadOnlyList<RichTextRun> runs, TextLayoutSettings settings, IFontBackend fonts)
     {
@@ -34,8 +37,18 @@ public static class TextLayout
         foreach (var run in runs)
         {
             if (run.LineBreak) { items.Add(new Item('\n', settings.Color, false, null, true, default)); continue; }
-            foreach (var rune in run.Text.EnumerateRunes())
-                items.Add(new Item(rune.Value, run.Color ?? settings.Color, run.Underline, run.LinkId, false, fonts.GetGlyph(settings.Face, rune.Value)));
+            var text = run.Text.AsSpan();
+            while (!text.IsEmpty)
+            {
+                var letterLength = StringInfo.GetNextTextElementLength(text);
+                var first = true;
+                foreach (var rune in text[..letterLength].EnumerateRunes())
+                {
+                    items.Add(new Item(rune.Value, run.Color ?? settings.Color, run.Underline, run.LinkId, false, fonts.GetGlyph(settings.Face, rune.Value), !first));
+                    first = false;
+                }
+                text = text[letterLength..];
+            }
         }
 
         var lines = BreakLines(items, settings.Wrap && settings.BoxSize.X > 0 ? settings.BoxSize.X : float.PositiveInfinity, size);
@@ -122,15 +135,13 @@ public static class TextLayout
                 continue;
             }
             var advance = item.Glyph.Advance * size;
-            if (width + advance > maxWidth && line.Count > 0 && item.Codepoint != ' ')
+            // A mark that overflows takes its letter along to the next line; a letter alone on its line stays.
+            var letterStart = item.ContinuesLetter ? line.FindLastIndex(i => !i.ContinuesLetter) : line.Count;
+            if (width + advance > maxWidth && letterStart > 0 && item.Codepoint != ' ')
             {
-                List<Item> carried;
-                if (lastSpace >= 0)
-                {
-                    carried = line.GetRange(lastSpace + 1, line.Count - lastSpace - 1);
-                    line.RemoveRange(lastSpace + 1, line.Count - lastSpace - 1);
-                }
-                else carried = [];
+                var from = lastSpace >= 0 ? lastSpace + 1 : letterStart;
+                var carried = line.GetRange(from, line.Count - from);
+                line.RemoveRange(from, line.Count - from);
                 lines.Add(carried);
                 line = carried;
                 width = 0;

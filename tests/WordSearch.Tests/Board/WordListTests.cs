@@ -18,6 +18,16 @@ public class WordListTests
     }
 
     [Fact]
+    public void Words_in_play_have_three_to_nine_letters_a_thai_letter_holding_its_marks()
+    {
+        string[] words = ["ม้า", "ครัว", "AB", "ABC", "ABCDEFGHI", "ABCDEFGHIJ", "ผู้ใหญ่บ้าน"];
+        var json = "[" + string.Join(",", words.Select((w, i) => $$"""{"Id":{{i + 1}},"Word":"{{w}}","IsDisabled":false}""")) + "]";
+
+        // ม้า is two letters in three units, ครัว three in four, ผู้ใหญ่บ้าน seven in eleven.
+        Assert.Equal(["ครัว", "ABC", "ABCDEFGHI", "ผู้ใหญ่บ้าน"], WordListLoader.Parse("th", json));
+    }
+
+    [Fact]
     public void An_unreadable_list_gives_no_words()
     {
         Assert.Empty(WordListLoader.Parse("xx", "[{\"Word\":"));

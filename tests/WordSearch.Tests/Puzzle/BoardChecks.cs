@@ -1,8 +1,9 @@
 using WordSearch.Game.Puzzle;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Puzzle;
 
-/// <summary>Reads a generated grid the way a player would: straight lines of letters.</summary>
+/// <summary>Reads a generated grid the way a player would: straight lines of letters, a letter a cell.</summary>
 internal static class BoardChecks
 {
     public static readonly Directions[] Drawable = Enum.GetValues<Directions>().Where(d => d != Directions.Down_Right).ToArray();
@@ -13,7 +14,7 @@ internal static class BoardChecks
     /// </summary>
     public static (Directions Direction, int Crossing)? ReadRecordedWord(string?[,] grid, WordDetailsData details)
     {
-        var word = details.Word;
+        var word = BoardHarness.Clusters(details.Word);
         var positions = details.LettersPositions;
         if (positions.Count != word.Length) return null;
         foreach (var direction in Drawable)
@@ -29,7 +30,7 @@ internal static class BoardChecks
                     var point = positions[j];
                     matches = point.X == start.X + (reading - crossing) * dx
                         && point.Y == start.Y + (reading - crossing) * dy
-                        && point.Letter == word[reading].ToString()
+                        && point.Letter == word[reading]
                         && Inside(grid, point.X, point.Y)
                         && grid[point.X, point.Y] == point.Letter;
                 }
@@ -40,8 +41,9 @@ internal static class BoardChecks
     }
 
     /// <summary>Every placement of the word in the grid along a drawable direction, as cell lists.</summary>
-    public static List<List<(int X, int Y)>> FindWord(string?[,] grid, string word)
+    public static List<List<(int X, int Y)>> FindWord(string?[,] grid, string text)
     {
+        var word = BoardHarness.Clusters(text);
         var found = new List<List<(int X, int Y)>>();
         for (var x = 0; x < grid.GetLength(0); x++)
         for (var y = 0; y < grid.GetLength(1); y++)
@@ -52,7 +54,7 @@ internal static class BoardChecks
             for (var i = 0; i < word.Length; i++)
             {
                 int cx = x + i * dx, cy = y + i * dy;
-                if (!Inside(grid, cx, cy) || grid[cx, cy] != word[i].ToString()) break;
+                if (!Inside(grid, cx, cy) || grid[cx, cy] != word[i]) break;
                 cells.Add((cx, cy));
             }
             if (cells.Count == word.Length) found.Add(cells);

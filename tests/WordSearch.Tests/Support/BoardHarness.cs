@@ -1,4 +1,5 @@
 using WordSearch.Game;
+using System.Globalization;
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
@@ -61,19 +62,22 @@ public sealed class BoardHarness : IDisposable
     }
 
     /// <summary>
-    /// Saves a board of the mode from rows of letters (row 0 first), so that opening the mode shows exactly
-    /// these letters. Cells of <paramref name="fillerLetters"/> are listed as filler.
+    /// Saves a board of the mode from rows of letters (row 0 first; a letter is a grapheme cluster, so a Thai
+    /// consonant with its marks is one cell), so that opening the mode shows exactly these letters. Cells
+    /// holding one of <paramref name="fillerLetters"/> are listed as filler.
     /// </summary>
     public static void SaveBoard(GameDifficulties mode, string[] rows, string[] baseWords, string[] bonusWords, string culture = "en", string fillerLetters = "QZ")
     {
-        int height = rows.Length, width = rows[0].Length;
+        var cells = rows.Select(Clusters).ToArray();
+        var fillerSet = Clusters(fillerLetters).ToHashSet(StringComparer.Ordinal);
+        int height = cells.Length, width = cells[0].Length;
         var grid = new string?[width, height];
         var fillers = new List<string>();
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
         {
-            grid[x, y] = rows[y][x].ToString();
-            if (fillerLetters.Contains(rows[y][x])) fillers.Add($"{y}.{x}");
+            grid[x, y] = cells[y][x];
+            if (fillerSet.Contains(cells[y][x])) fillers.Add($"{y}.{x}");
         }
         DataSaveManager.SetBoard(mode, new LevelBoard(mode)
         {
@@ -84,6 +88,15 @@ public sealed class BoardHarness : IDisposable
             Culture = culture,
             PowerRevealWordDatas = [],
         });
+    }
+
+    /// <summary>The grapheme clusters of a text, as the board makes its letters.</summary>
+    public static string[] Clusters(string text)
+    {
+        var letters = new List<string>();
+        var e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext()) letters.Add(e.GetTextElement());
+        return [.. letters];
     }
 
     public SceneObject Letter(string id) => BoardLogic.LettersForIteration.First(l => l.GetLetterId() == id);
