@@ -29,6 +29,7 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> IceBreakClip = Clip("IceBreak", EffectSounds.IceBreak);
     private static readonly Lazy<AudioClip> StarEarnedClip = Clip("StarEarned", EffectSounds.StarEarned);
     private static readonly Lazy<AudioClip> BombClip = Clip("Bomb", EffectSounds.Bomb);
+    private static readonly Lazy<AudioClip> StarHintClip = Clip("StarHint", EffectSounds.StarHint);
     private static AudioClip? _musicLoop;
 
     /// <summary>The rising notes sounded as a selection grows, one per letter count.</summary>
@@ -57,6 +58,8 @@ public static class SoundLibrary
     public static IReadOnlyList<AudioClip> Fireworks => FireworkVariants.Value;
     public static AudioClip StarEarned => StarEarnedClip.Value;
     public static AudioClip Bomb => BombClip.Value;
+    /// <summary>The one-time hint at the star offer appearing.</summary>
+    public static AudioClip StarHint => StarHintClip.Value;
     /// <summary>The background music, made to loop.</summary>
     public static AudioClip MusicLoop => _musicLoop ??= new AudioClip(MusicLoopName, MusicScore.Render());
 
@@ -89,7 +92,7 @@ public static class SoundLibrary
         LetterSelection
             .Concat(Fireworks)
             .Concat([Blip, BaseWordRevealed, BonusWordRevealed, BoardStart, LetterDisappear, FinishDotHit, LevelUp, Gift,
-                ButtonClick, ChangeSound, Tick1, Tick2, Fail, Freeze, IceBreak, StarEarned, Bomb]);
+                ButtonClick, ChangeSound, Tick1, Tick2, Fail, Freeze, IceBreak, StarEarned, Bomb, StarHint]);
 
     /// <summary>Makes the sound effects now; safe on a thread of its own, every clip being made once.</summary>
     public static void PreloadEffects()
