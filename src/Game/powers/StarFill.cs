@@ -68,7 +68,14 @@ public sealed class StarFill : Renderer
 
         // Each slice of the fan from the centre is convex, so cutting it by the fill line leaves one
         // convex piece, which a renderer can fan too; the whole star cut could fall apart in two.
-        var cut = -size.Y / 2 + size.Y * _fillAmount;
+        // From the star's lowest point to its highest, not the rectangle's: its tips stop short of the bottom.
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var point in Points)
+        {
+            low = Math.Min(low, point.Y);
+            high = Math.Max(high, point.Y);
+        }
+        var cut = (low + (high - low) * _fillAmount) * size.Y;
         Span<Vector2> triangle = stackalloc Vector2[3];
         Span<Vector2> piece = stackalloc Vector2[4];
         for (var i = 0; i < Points.Length; i++)
