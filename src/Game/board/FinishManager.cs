@@ -72,6 +72,9 @@ public sealed partial class FinishManager : Component
     /// <summary>Played when the board is cleared, when set.</summary>
     public AudioSource? VictorySound;
 
+    /// <summary>The star button, whose offer of a star for an ad goes with the finish.</summary>
+    public Powers.StarButtonActions? StarButtonActions;
+
     /// <summary>Design units in one unit of <see cref="LineDisappearStep"/>: the scene's line widths are in design units.</summary>
     public float WorldUnit = 1f;
 
@@ -185,6 +188,7 @@ public sealed partial class FinishManager : Component
             DataSaveManager.DeleteBoard(mode);
             DataSaveManager.DeleteGameplayProgress(mode);
             ResolveInterstitialCountDown(mode);
+            StarButtonActions?.RemoveButtonProperties();
         }
 
         if (_lettersIds.Count == 0)

@@ -53,6 +53,7 @@ public static partial class BoardScene
             f.DotHitSound = dotHit;
             f.VictorySound = victorySound;
             f.WorldUnit = FinishWorldUnit;
+            f.StarButtonActions = parts.StarButton;
         });
         finish.AddComponent<BoardGiftsValidator>();
     }

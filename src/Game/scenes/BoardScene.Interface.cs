@@ -14,15 +14,12 @@ public static partial class BoardScene
 {
     private const float EntryHeight = 76f;
     private static readonly Color EntryColor = Color.FromHex("#FBFAF6");
-    private static readonly Color StarColor = Color.FromHex("#FFC83D");
 
-    private static readonly Sprite Star = Sprite.Polygon(StarPoints());
-
-    private sealed record TopBarParts(SceneObject Bar, SceneObject LevelBarSlot, SceneObject StarCounterSlot, SceneObject BonusStar);
+    private sealed record TopBarParts(SceneObject Bar, SceneObject LevelBarSlot, SceneObject StarCounterSlot, StarCounterParts Star);
 
     private sealed record PreviewParts(SceneObject Holder, SceneObject Bubble);
 
-    /// <summary>The menu button, the level bar's slot and the star counter's slot with its star.</summary>
+    /// <summary>The menu button, the level bar's slot and the star counter.</summary>
     private static TopBarParts BuildTopBar(SceneObject ui, LevelLoader loader)
     {
         var bar = SceneKit.Node("TopBar", ui, new Vector2(0, TopBarY), new Vector2(1080, 130));
@@ -32,17 +29,8 @@ public static partial class BoardScene
 
         var levelSlot = SceneKit.Node("LevelBarSlot", bar, new Vector2(-20, 0), new Vector2(540, 90));
         var starSlot = SceneKit.Node("StarCounterSlot", bar, new Vector2(390, 0), new Vector2(230, 110));
-        var star = SceneKit.Panel("BonusStar", starSlot, new Vector2(-60, 0), new Vector2(100, 100), StarColor, Star, SortingLayers.Interface, 3);
-        var pulse = star.SceneObject.AddComponent<Animator>();
-        pulse.AddState(new AnimationClip("StarPulse", 0.45f, static (target, t) =>
-        {
-            var s = 1f + 0.45f * Ease.Pulse(t);
-            target.Transform.LocalScale = new Vector3(s, s, 1f);
-        }), isDefault: true);
-        // Plays only when asked: a bonus word, or a word found again.
-        pulse.Enabled = false;
-        star.SceneObject.AddComponent<RunAnimationOnce>(r => r.Animator = pulse);
-        return new TopBarParts(bar, levelSlot, starSlot, star.SceneObject);
+        var star = BuildStarCounter(starSlot);
+        return new TopBarParts(bar, levelSlot, starSlot, star);
     }
 
     /// <summary>The list of words to find, growing upwards into a second line when needed.</summary>
@@ -129,17 +117,5 @@ public static partial class BoardScene
             effects.Add(popup);
         }
         node.AddComponent<NiceWordsManager>(m => m.NiceWordsEffects = effects);
-    }
-
-    private static Vector2[] StarPoints()
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = MathF.PI / 2 + i * MathF.PI / 5;
-            var radius = i % 2 == 0 ? 0.5f : 0.21f;
-            points[i] = new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
-        }
-        return points;
     }
 }

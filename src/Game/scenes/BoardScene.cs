@@ -7,7 +7,7 @@ namespace WordSearch.Game.Scenes;
 
 /// <summary>
 /// A board scene: the board's picture, the letter grid on its panel, the word preview, the words to find,
-/// the top bar and the transition. The finish layer is added over the parts it takes, then the notices.
+/// the top bar with the bonus stars, the powers and the transition. The finish layer is added over the parts it takes, then the notices.
 /// </summary>
 public static partial class BoardScene
 {
@@ -45,7 +45,8 @@ public static partial class BoardScene
         var grid = BuildGrid(root, managers, templates);
         var words = BuildWordsList(ui, templates);
         var preview = BuildPreview(ui);
-        var analyzer = BuildAnalyzer(grid, preview.Bubble, top.BonusStar);
+        var analyzer = BuildAnalyzer(grid, preview.Bubble, top.Star.Star);
+        var powerParts = BuildPowers(root, ui, powers, templates, top.Star);
         BuildNiceWords(root, templates);
         // The ads of the board: a banner strip at the bottom and the full-screen ad after some boards.
         SceneObject.Create("Ads", root).AddComponent<AdsManager>();
@@ -57,8 +58,13 @@ public static partial class BoardScene
             TopBar = top.Bar,
             LevelBarSlot = top.LevelBarSlot,
             StarCounterSlot = top.StarCounterSlot,
-            BonusStar = top.BonusStar,
+            BonusStar = top.Star.Star,
+            StarButton = top.Star.Actions,
             PowersBar = powers,
+            PowersManager = powerParts.Manager,
+            PowerButtons = powerParts.Buttons,
+            StarOfferPopup = powerParts.Popup,
+            StarHint = powerParts.Hint,
             LettersBackground = grid.LettersBackground,
             WordsList = words.SceneObject,
             WordsPreview = preview.Holder,

@@ -1,4 +1,5 @@
 using WordSearch.Game.Board;
+using WordSearch.Game.Powers;
 using WordSearch.Core.Scenes;
 
 namespace WordSearch.Game.Scenes;
@@ -21,11 +22,25 @@ public sealed record BoardSceneParts
     /// <summary>Where the bonus-star counter goes; holds <see cref="BonusStar"/>.</summary>
     public required SceneObject StarCounterSlot { get; init; }
 
-    /// <summary>The star the letters of bonus words fly to; carries a play-once pulse.</summary>
+    /// <summary>The star icon that fills with star progress; the letters of bonus words fly to it, and it carries a play-once pulse.</summary>
     public required SceneObject BonusStar { get; init; }
 
-    /// <summary>The strip below the grid, free for the power buttons.</summary>
+    /// <summary>The star button around the star icon: the offer of a star for an ad.</summary>
+    public required StarButtonActions StarButton { get; init; }
+
+    /// <summary>The strip below the grid with the power buttons.</summary>
     public required SceneObject PowersBar { get; init; }
+
+    public required PowersManager PowersManager { get; init; }
+
+    /// <summary>The power buttons, in the manager's order.</summary>
+    public required IReadOnlyList<SceneObject> PowerButtons { get; init; }
+
+    /// <summary>The popup of the rewarded ad (inactive until the star button opens it; gone in the modes without the offer).</summary>
+    public required SceneObject StarOfferPopup { get; init; }
+
+    /// <summary>The one-time hint at the star button.</summary>
+    public required RewardedAdHintBehaviour StarHint { get; init; }
 
     /// <summary>The area the letter grid fills.</summary>
     public required SceneObject LettersBackground { get; init; }

@@ -14,10 +14,10 @@ public sealed record HouseAdOptions
     public float InterstitialCloseAfterSeconds { get; init; } = 5f;
 
     /// <summary>Seconds a rewarded ad must be watched to grant its reward.</summary>
-    public float RewardedSeconds { get; init; } = 15f;
+    public float RewardedSeconds { get; init; } = 5f;
 
-    /// <summary>Seconds before a rewarded ad can be closed (early, without the reward).</summary>
-    public float RewardedCloseAfterSeconds { get; init; } = 5f;
+    /// <summary>Seconds before a rewarded ad can be closed (early, without the reward); at once by default, its countdown says what is given up.</summary>
+    public float RewardedCloseAfterSeconds { get; init; }
 
     /// <summary>Height of the banner strip.</summary>
     public float BannerHeight { get; init; } = 110f;

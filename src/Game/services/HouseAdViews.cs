@@ -52,38 +52,59 @@ internal static class HouseAdViews
         return strip;
     }
 
+    /// <summary>
+    /// Where the parts of a full-screen ad go: a card over the dimmed window for a full-screen ad, the
+    /// whole window for a rewarded one, with the countdown to its reward beside the close control.
+    /// </summary>
+    private sealed record CardLayout(Vector2 Face, float Corner, Vector2 Badge, Vector2 Close, Vector2 Title, float TitleSize,
+        Vector2 Picture, float PictureSize, Vector2 Headline, float HeadlineSize, Vector2 Progress, float ProgressWidth, Vector2 Countdown);
+
+    private static readonly CardLayout InterstitialLayout = new(new Vector2(CardWidth, CardHeight), 0.06f, new Vector2(-CardWidth / 2 + 100, CardHeight / 2 - 70),
+        new Vector2(CardWidth / 2 - 80, CardHeight / 2 - 80), new Vector2(0, 470), 76, new Vector2(0, 40), PictureSize, new Vector2(0, -400), 120, new Vector2(0, -580), 700, Vector2.Zero);
+
+    private static CardLayout RewardedLayout()
+    {
+        // The whole visible window, which is never less tall than the design space.
+        var height = Math.Max(Camera.DesignHeight, Camera.View.WorldSize.Y);
+        return new CardLayout(new Vector2(Camera.DesignWidth, height), 0, new Vector2(-440, 870), new Vector2(450, 860), new Vector2(0, 640), 92,
+            new Vector2(0, 110), 780, new Vector2(0, -480), 150, new Vector2(0, -690), 820, new Vector2(300, 860));
+    }
+
     public static HouseAdCard Card(SceneObject host, HouseAdCreative creative, HouseAdOptions options, HouseFullScreenAd ad)
     {
         HouseAdCard card = null!;
+        var rewarded = ad.WatchSeconds > 0;
+        var layout = rewarded ? RewardedLayout() : InterstitialLayout;
         SceneObject.Batch(() =>
         {
             var layer = options.SortingLayer;
             var root = Node(CardName, host, Vector2.Zero, Vector2.Zero);
             var backdrop = Node("Backdrop", root, Vector2.Zero, new Vector2(4000, 6000)).AddComponent<Image>();
-            backdrop.Color = new Color(0, 0, 0, 0.72f);
+            backdrop.Color = new Color(0, 0, 0, rewarded ? 1f : 0.72f);
             backdrop.SortingLayer = layer;
             backdrop.SortingOrder = 10;
             backdrop.RaycastTarget = true;
 
-            var panel = Node("Card", root, Vector2.Zero, new Vector2(CardWidth, CardHeight));
+            var panel = Node("Card", root, Vector2.Zero, layout.Face);
             var face = panel.AddComponent<Image>();
             face.Color = creative.Bottom;
-            face.Sprite = new Sprite { Shape = ShapeKind.RoundedRectangle, CornerRadius = 0.06f, GradientTop = creative.Top, Name = "CardFace" };
+            face.Sprite = new Sprite { Shape = layout.Corner > 0 ? ShapeKind.RoundedRectangle : ShapeKind.Rectangle, CornerRadius = layout.Corner, GradientTop = creative.Top, Name = "CardFace" };
             face.SortingLayer = layer;
             face.SortingOrder = 11;
-            panel.AddComponent<Button>(b => b.TargetGraphic = face).AddListener(ad.Click);
+            // A rewarded ad is no link: leaving the board from it would lose what was watched for.
+            if (!rewarded) panel.AddComponent<Button>(b => b.TargetGraphic = face).AddListener(ad.Click);
 
-            Badge(panel, new Vector2(-CardWidth / 2 + 100, CardHeight / 2 - 70), layer, 12);
-            Text("Title", panel, new Vector2(0, 470), new Vector2(CardWidth - 120, 130), creative.Table, creative.TitleKey, 76, Color.White, layer, HorizontalAlignment.Center, 12);
-            Picture(panel, new Vector2(0, 40), PictureSize, creative, HeadlineLetters(creative), layer, 12);
-            Text("Headline", panel, new Vector2(0, -400), new Vector2(CardWidth - 120, 170), creative.Table, creative.HeadlineKey, 120, creative.Accent, layer, HorizontalAlignment.Center, 12);
+            Badge(panel, layout.Badge, layer, 12);
+            Text("Title", panel, layout.Title, new Vector2(layout.Face.X - 120, layout.TitleSize * 1.7f), creative.Table, creative.TitleKey, layout.TitleSize, Color.White, layer, HorizontalAlignment.Center, 12);
+            Picture(panel, layout.Picture, layout.PictureSize, creative, HeadlineLetters(creative), layer, 12);
+            Text("Headline", panel, layout.Headline, new Vector2(layout.Face.X - 120, layout.HeadlineSize * 1.4f), creative.Table, creative.HeadlineKey, layout.HeadlineSize, creative.Accent, layer, HorizontalAlignment.Center, 12);
 
-            var track = Node("Progress", panel, new Vector2(0, -580), new Vector2(700, 28)).AddComponent<Image>();
+            var track = Node("Progress", panel, layout.Progress, new Vector2(layout.ProgressWidth, 28)).AddComponent<Image>();
             track.Sprite = Sprite.Rounded(0.5f);
             track.Color = new Color(1, 1, 1, 0.25f);
             track.SortingLayer = layer;
             track.SortingOrder = 12;
-            var fill = Node("Fill", track.SceneObject, Vector2.Zero, new Vector2(700, 28)).AddComponent<Image>();
+            var fill = Node("Fill", track.SceneObject, Vector2.Zero, new Vector2(layout.ProgressWidth, 28)).AddComponent<Image>();
             fill.Sprite = Sprite.Rounded(0.5f);
             fill.Color = creative.Accent;
             fill.FillMethod = FillMethod.Horizontal;
@@ -91,7 +112,7 @@ internal static class HouseAdViews
             fill.SortingLayer = layer;
             fill.SortingOrder = 13;
 
-            var close = Node(CloseButtonName, panel, new Vector2(CardWidth / 2 - 80, CardHeight / 2 - 80), new Vector2(110, 110));
+            var close = Node(CloseButtonName, panel, layout.Close, new Vector2(110, 110));
             var closeImage = close.AddComponent<Image>();
             closeImage.Sprite = Sprite.Ellipse;
             closeImage.Color = new Color(0, 0, 0, 0.45f);
@@ -105,15 +126,61 @@ internal static class HouseAdViews
             label.SortingLayer = layer;
             label.SortingOrder = 15;
 
+            var countdown = rewarded ? RewardCountdown(panel, layout.Countdown, creative, layer) : null;
+            // The ad is on top of every panel, so it takes the back key: it closes as its close control would.
+            root.AddComponent<BackKeyHandler>(h => h.Close = ad.Close);
             card = root.AddComponent<HouseAdCard>(c =>
             {
                 c.Ad = ad;
                 c.CloseButton = button;
                 c.CloseLabel = label;
                 c.ProgressFill = fill;
+                c.Countdown = countdown;
             });
         });
         return card;
+    }
+
+    /// <summary>A ring that empties as the reward comes nearer, with the seconds left in it; a star once the reward is earned.</summary>
+    private static HouseAdCountdown RewardCountdown(SceneObject panel, Vector2 position, HouseAdCreative creative, int layer)
+    {
+        var node = Node("RewardCountdown", panel, position, new Vector2(110, 110));
+        var ring = node.AddComponent<Image>();
+        ring.Sprite = Sprite.Ellipse;
+        ring.Color = creative.Accent;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.SortingLayer = layer;
+        ring.SortingOrder = 14;
+        var inner = Node("Inner", node, Vector2.Zero, new Vector2(86, 86)).AddComponent<Image>();
+        inner.Sprite = Sprite.Ellipse;
+        inner.Color = creative.Bottom;
+        inner.SortingLayer = layer;
+        inner.SortingOrder = 15;
+        var seconds = Node("Seconds", node, Vector2.Zero, new Vector2(86, 86)).AddComponent<TextElement>();
+        seconds.FontSize = 52;
+        seconds.Color = Color.White;
+        seconds.SortingLayer = layer;
+        seconds.SortingOrder = 16;
+        var star = Node("Earned", node, Vector2.Zero, new Vector2(76, 76));
+        var starImage = star.AddComponent<Image>();
+        starImage.Sprite = Sprite.Polygon(StarOutline());
+        starImage.Color = creative.Accent;
+        starImage.SortingLayer = layer;
+        starImage.SortingOrder = 16;
+        star.SetActive(false);
+        return new HouseAdCountdown(ring, seconds, star);
+    }
+
+    private static Vector2[] StarOutline()
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = MathF.PI / 2 + i * MathF.PI / 5;
+            var radius = i % 2 == 0 ? 0.5f : 0.21f;
+            points[i] = new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+        }
+        return points;
     }
 
     /// <summary>The letters laid along the picture's diagonal: the headline in the shown language.</summary>

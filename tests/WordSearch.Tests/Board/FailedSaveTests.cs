@@ -23,8 +23,10 @@ public class FailedSaveTests
         board.Game.Seconds(2);
 
         Assert.Single(board.Logged, l => l.Message.StartsWith("Base Words:", StringComparison.Ordinal));
-        var error = Assert.Single(board.Logged, l => l.Level == LogLevel.Error).Message;
+        // The preferences fail too (the star hint marks itself shown at once); each file says so once.
+        var error = Assert.Single(board.Logged, l => l.Level == LogLevel.Error && l.Message.Contains("qmboardsaves.dat", StringComparison.Ordinal)).Message;
         Assert.StartsWith("Problem when saving qmboardsaves.dat: no space left", error, StringComparison.Ordinal);
+        Assert.Single(board.Logged, l => l.Level == LogLevel.Error && l.Message.StartsWith("Problem when saving preferences", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
         Assert.NotNull(Notice(board));
 

@@ -73,11 +73,12 @@ public class WordCheckingTests
             Assert.Empty(WordsAnalyzer.DrawnLinesWithLetters);
             Assert.Equal(0, WordsAnalyzer.OrderInLayer);
             Assert.Contains("BonusWordRevealed", board.Played);
-            Assert.False(PowersManager._increaseProgress);
+            Assert.Equal(0f, board.Parts.PowersManager.Progress);
 
             board.Game.Seconds(0.4);
 
-            Assert.True(PowersManager._increaseProgress);
+            Assert.Equal(0.1f, board.Parts.PowersManager.Progress);
+            Assert.Equal(0.1f, DataSaveManager.GetBonusPointProgress(mode));
             Assert.True(board.Parts.BonusStar.GetComponent<Animator>()!.Enabled);
             Assert.Equal(Enumerable.Repeat((TaskType.FindBonusWordsNormalMode, 1), reports), reported);
         }
@@ -96,7 +97,7 @@ public class WordCheckingTests
         // B is a filler cell of the fixture, its two E are not.
         Assert.Equal(["6.0"], DataSaveManager.GetIgnoredDetonatedLettersIds());
         board.Game.Seconds(0.4);
-        Assert.True(PowersManager._increaseProgress);
+        Assert.Equal(0.1f, board.Parts.PowersManager.Progress);
     }
 
     [Theory]
@@ -111,7 +112,7 @@ public class WordCheckingTests
         board.Game.Seconds(0.5);
         var star = board.Parts.BonusStar.GetComponent<Animator>()!;
         star.Enabled = false;
-        PowersManager._increaseProgress = false;
+        var progress = board.Parts.PowersManager.Progress;
         var lines = WordsAnalyzer.DrawnLinesWithLetters.Count;
 
         board.Drag(ends);
@@ -120,7 +121,7 @@ public class WordCheckingTests
         Assert.Single(DataSaveManager.GetRevealedWords());
         Assert.Equal(lines, WordsAnalyzer.DrawnLinesWithLetters.Count);
         Assert.Empty(Named(board, "FlyingLetter"));
-        Assert.False(PowersManager._increaseProgress);
+        Assert.Equal(progress, board.Parts.PowersManager.Progress);
         Assert.True(star.Enabled);
     }
 

@@ -51,11 +51,11 @@ internal static class PowersBoard
         DataSaveManager.SetBoard(mode, board);
     }
 
-    /// <summary>Opens the saved board of the mode with a new power of type <typeparamref name="T"/> on the power strip.</summary>
+    /// <summary>Opens the saved board of the mode and gives its power of type <typeparamref name="T"/> (one is added when the screen has none).</summary>
     public static T Open<T>(BoardHarness board, GameDifficulties mode, int size) where T : PowersBase, new()
     {
         T? power = null;
-        board.Open(mode, size, size, beforeStart: parts => power = parts.PowersBar.AddComponent<T>());
+        board.Open(mode, size, size, beforeStart: parts => power = parts.Root.GetComponentInChildren<T>(includeInactive: true) ?? parts.PowersBar.AddComponent<T>());
         return power!;
     }
 

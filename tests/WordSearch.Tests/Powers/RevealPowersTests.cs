@@ -134,10 +134,9 @@ public class RevealPowersTests
     public void After_a_restart_the_marks_come_back_are_not_marked_again_and_a_new_board_shows_none()
     {
         using var board = new BoardHarness(seed: 4);
-        OpenWords6<RevealLetterPower>(board, PowersBoard.Cat, PowersBoard.Sun);
+        var reveal = OpenWords6<RevealLetterPower>(board, PowersBoard.Cat, PowersBoard.Sun);
         PowersBoard.GiveStars(Normal, 5);
         board.Drag("0.0", "0.2");
-        var reveal = board.Parts.PowersBar.GetComponent<RevealLetterPower>()!;
         reveal.ExecutePower();
         Assert.Equal(["3.0", "3.1", "3.2"], PowersBoard.Dotted());
 
@@ -222,7 +221,7 @@ public class RevealPowersTests
     {
         using var board = new BoardHarness(seed: 9);
         var reveal = OpenWords6<RevealLetterPower>(board, PowersBoard.Cat, PowersBoard.Cars, PowersBoard.Sun);
-        var word = board.Parts.PowersBar.AddComponent<RevealWordPower>();
+        var word = board.Parts.Root.GetComponentInChildren<RevealWordPower>(includeInactive: true)!;
         PowersBoard.GiveStars(Normal, 5);
         reveal.ExecutePower();
         word.ExecutePower();

@@ -131,6 +131,37 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
+    public void ARewardedAdFillsTheWindowCountsDownToItsRewardTakesTheBackKeyAndIsNoLink()
+    {
+        var (fixture, ads) = Board();
+        using var _ = fixture;
+        fixture.Game.Seconds(0.5);
+        var calls = new List<string>();
+        ((HouseAdNetwork)AdsManager.Network).CreativeClicked += _ => calls.Add("clicked");
+        ads.LoadRewardedAd(ads.ShowRewardedAd, () => calls.Add("closed"), () => calls.Add("rewarded"));
+        fixture.Game.Seconds(0.3);
+
+        var card = Shown(fixture, HouseAdViews.CardName)!.FindChild("Card")!;
+        var window = Camera.View.WorldSize;
+        Assert.True(card.Transform.WorldSize.X >= window.X && card.Transform.WorldSize.Y >= window.Y - 1, $"{card.Transform.WorldSize} in {window}");
+        var countdown = card.FindChild("RewardCountdown")!;
+        string SecondsLeft() => countdown.FindChild("Seconds")!.GetComponent<TextElement>()!.Text;
+        Assert.Equal("4", SecondsLeft());
+        fixture.Game.Tap(card);
+        Assert.Empty(calls);
+
+        fixture.Game.Seconds(2);
+        Assert.Equal("2", SecondsLeft());
+        fixture.Game.Seconds(2.1);
+        Assert.Equal(("", true), (SecondsLeft(), countdown.FindChild("Earned")!.ActiveSelf));
+
+        fixture.Game.Backend.PressKey(Key.Escape);
+        fixture.Game.Frames(1);
+        Assert.Equal(["rewarded", "closed"], calls);
+        Assert.Null(Shown(fixture, HouseAdViews.CardName));
+    }
+
+    [Fact]
     public void APausedGameHoldsTheCountdown()
     {
         var (fixture, ads) = Board();

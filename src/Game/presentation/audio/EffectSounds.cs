@@ -188,6 +188,17 @@ internal static class EffectSounds
         return Finish(buffer, 0.65f);
     }
 
+    /// <summary>A light question of two rising bell notes, for the hint that points at the star offer.</summary>
+    public static float[] StarHint()
+    {
+        var buffer = Buffer(0.9);
+        Bell(buffer, 0, Notes.Hz("E6"), 0.45f, 0.22f);
+        Bell(buffer, 0.12, Notes.Hz("B6"), 0.5f, 0.3f);
+        Marimba(buffer, 0.12, Notes.Hz("E5"), 0.3f, 0.1f);
+        Glitter(buffer, 0.18, 0.3, 4, 0.08f, seed: 121);
+        return Finish(buffer, 0.6f);
+    }
+
     public static float[] Bomb()
     {
         var buffer = Buffer(1.4);

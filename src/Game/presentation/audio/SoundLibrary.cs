@@ -31,6 +31,7 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> BombClip = Clip("Bomb", EffectSounds.Bomb);
     // The reveal powers.
     private static readonly Lazy<AudioClip> RevealClip = Clip("Reveal", EffectSounds.Reveal);
+    private static readonly Lazy<AudioClip> StarHintClip = Clip("StarHint", EffectSounds.StarHint);
     private static AudioClip? _musicLoop;
 
     /// <summary>The rising notes sounded as a selection grows, one per letter count.</summary>
@@ -61,6 +62,8 @@ public static class SoundLibrary
     public static AudioClip Bomb => BombClip.Value;
     /// <summary>Letters marked by a reveal power.</summary>
     public static AudioClip Reveal => RevealClip.Value;
+    /// <summary>The one-time hint at the star offer appearing.</summary>
+    public static AudioClip StarHint => StarHintClip.Value;
     /// <summary>The background music, made to loop.</summary>
     public static AudioClip MusicLoop => _musicLoop ??= new AudioClip(MusicLoopName, MusicScore.Render());
 
@@ -93,7 +96,7 @@ public static class SoundLibrary
         LetterSelection
             .Concat(Fireworks)
             .Concat([Blip, BaseWordRevealed, BonusWordRevealed, BoardStart, LetterDisappear, FinishDotHit, LevelUp, Gift,
-                ButtonClick, ChangeSound, Tick1, Tick2, Fail, Freeze, IceBreak, StarEarned, Bomb, Reveal]);
+                ButtonClick, ChangeSound, Tick1, Tick2, Fail, Freeze, IceBreak, StarEarned, Bomb, Reveal, StarHint]);
 
     /// <summary>Makes the sound effects now; safe on a thread of its own, every clip being made once.</summary>
     public static void PreloadEffects()
