@@ -1,5 +1,6 @@
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Board;
+using WordSearch.Game.Persistence;
 using WordSearch.Game.Puzzle;
 
 namespace WordSearch.Desktop.CommandLine;
@@ -64,6 +65,52 @@ internal static class BoardReader
             words.Add(new BoardWord(details.Word, first.ToString(), last.ToString()));
         }
         return words;
+    }
+
+    /// <summary>
+    /// The bonus words not found yet, each from the cell of its first letter to the cell of its last. The
+    /// board keeps no cells for them, so the grid is read in its eight directions; a word it no longer
+    /// spells (a letter blown away) is left out.
+    /// </summary>
+    public static IReadOnlyList<BoardWord> BonusWordsToFind()
+    {
+        if (FilledBoard is null) return [];
+        var found = DataSaveManager.GetRevealedWords().Where(w => w.IsBonus).Select(w => w.Word).ToHashSet(StringComparer.Ordinal);
+        var words = new List<BoardWord>();
+        foreach (var word in BoardLogic.BonusWords.Distinct(StringComparer.Ordinal))
+        {
+            if (found.Contains(word) || FindInGrid(word) is not var (first, last)) continue;
+            words.Add(new BoardWord(word, first, last));
+        }
+        return words;
+    }
+
+    /// <summary>The ids of the first and last cells of the first straight line that spells the word.</summary>
+    private static (string First, string Last)? FindInGrid(string word)
+    {
+        // One cell is one letter as a reader sees it: a Thai consonant with its marks.
+        var letters = LetterClusters.Of(word);
+        if (letters.Length == 0) return null;
+        var grid = BoardLogic.Letters;
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
+        for (var row = 0; row < rows; row++)
+            for (var column = 0; column < columns; column++)
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        if (dx == 0 && dy == 0) continue;
+                        var k = 0;
+                        for (; k < letters.Length; k++)
+                        {
+                            int y = row + k * dy, x = column + k * dx;
+                            if (y < 0 || y >= rows || x < 0 || x >= columns) break;
+                            if (grid[y, x] is not { IsDestroyed: false } cell || cell.GetLetter() != letters[k]) break;
+                        }
+                        if (k < letters.Length) continue;
+                        var end = (row + (k - 1) * dy, column + (k - 1) * dx);
+                        return (grid[row, column].GetLetterId(), grid[end.Item1, end.Item2].GetLetterId());
+                    }
+        return null;
     }
 
     private static string? LetterAt(BoardPoint point)
