@@ -101,7 +101,11 @@ internal sealed class LayoutWriter
             json.WriteString("word", word.Word);
             json.WriteString("first", word.FirstLetterId);
             json.WriteString("last", word.LastLetterId);
-            if (bonus) json.WriteBoolean("bonus", true);
+            if (bonus)
+            {
+                json.WriteBoolean("bonus", true);
+                json.WriteBoolean("laid", word.Laid);
+            }
             json.WriteEndObject();
         }
         json.WriteEndArray();

@@ -63,10 +63,18 @@ public class BoardReaderTests
         BoardHarness.SaveBoard(GameDifficulties.Normal, FixtureBoard.Rows, FixtureBoard.BaseWords, ["SUN", "OOD", "BNZ", "QXQ"], fillerLetters: "QZB");
         board.Open(GameDifficulties.Normal, 7, 7);
 
-        Assert.Equal([new("SUN", "3.3", "3.5"), new("OOD", "3.6", "1.6"), new("BNZ", "6.0", "4.2")], BoardReader.BonusWordsToFind());
+        var words = BoardReader.BonusWordsToFind();
+        Assert.Equal([new("SUN", "3.3", "3.5"), new("OOD", "3.6", "1.6"), new("BNZ", "6.0", "4.2")], words.TakeWhile(w => w.Laid));
+        // Then the words of the language the grid spells by chance (BEE on the last row), never a base word.
+        var chance = words.SkipWhile(w => w.Laid).ToList();
+        Assert.Contains(new BoardWord("BEE", "6.0", "6.2", Laid: false), chance);
+        Assert.All(chance, w => Assert.Equal(w.Word, Spelled(w.FirstLetterId, w.LastLetterId)));
+        Assert.All(chance, w => Assert.True(BoardLogic.AllWords.Contains(w.Word) && !w.Laid && !FixtureBoard.BaseWords.Contains(w.Word)));
 
         board.Drag(FixtureBoard.Sun);
-        Assert.Equal(["OOD", "BNZ"], BoardReader.BonusWordsToFind().Select(w => w.Word));
+        board.Drag(FixtureBoard.Bee);
+        Assert.Equal(["OOD", "BNZ"], BoardReader.BonusWordsToFind().Where(w => w.Laid).Select(w => w.Word));
+        Assert.DoesNotContain("BEE", BoardReader.BonusWordsToFind().Select(w => w.Word));
     }
 
     [Fact]
@@ -78,7 +86,7 @@ public class BoardReaderTests
         BoardHarness.SaveBoard(GameDifficulties.Normal, rows, ["ครัว"], ["หัวใจ", "จใวหั"], culture: "th", fillerLetters: "ฎฐ");
         board.Open(GameDifficulties.Normal, 6, 6);
 
-        Assert.Equal([new("หัวใจ", "4.0", "4.3"), new("จใวหั", "4.3", "4.0")], BoardReader.BonusWordsToFind());
+        Assert.Equal([new("หัวใจ", "4.0", "4.3"), new("จใวหั", "4.3", "4.0")], BoardReader.BonusWordsToFind().Where(w => w.Laid));
     }
 
     /// <summary>The letters on the straight line between two cells, both included.</summary>

@@ -37,7 +37,7 @@ public class LayoutWriterTests
         var words = filled.GetProperty("words").EnumerateArray().Select(w => w.GetProperty("word").GetString()).ToList();
         Assert.Equal(BoardLogic.BaseWords.Order(), words.Order());
         var bonusWords = filled.GetProperty("bonusWords").EnumerateArray().ToList();
-        Assert.Equal(BoardLogic.BonusWords.Order(), bonusWords.Select(w => w.GetProperty("word").GetString()).Order());
+        Assert.Equal(BoardLogic.BonusWords.Order(), bonusWords.Where(w => w.GetProperty("laid").GetBoolean()).Select(w => w.GetProperty("word").GetString()).Order());
         Assert.All(bonusWords, w => Assert.True(w.GetProperty("bonus").GetBoolean()));
         Assert.Equal("yes", filled.GetProperty("facts").GetProperty("BoardSaved.Normal").GetString());
 
