@@ -39,7 +39,7 @@ internal static class BenchContent
         return (words, document.RootElement.GetProperty("BoardTable").GetProperty("ALPHABET").GetString()!);
     }
 
-    private static string FindContentRoot()
+    internal static string FindContentRoot()
     {
         foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
         {

@@ -20,6 +20,9 @@ public static class GameFacts
         {
             facts[$"BoardSaved.{mode}"] = DataSaveManager.GetBoard(mode) is { BoardLetters: not null } ? "yes" : "no";
             facts[$"FoundWords.{mode}"] = DataSaveManager.CountSavedFinds(mode).ToString(CultureInfo.InvariantCulture);
+            facts[$"Stars.{mode}"] = DataSaveManager.GetNumberOfBonusPoints(mode).ToString(CultureInfo.InvariantCulture);
+            // Tenths as the stars fill them; single precision sums ten of them to just over 1.
+            facts[$"StarProgress.{mode}"] = DataSaveManager.GetBonusPointProgress(mode).ToString("0.##", CultureInfo.InvariantCulture);
         }
         return facts;
     }

@@ -1,5 +1,6 @@
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Board;
+using WordSearch.Game.Persistence;
 using WordSearch.Game.Puzzle;
 
 namespace WordSearch.Desktop.CommandLine;
@@ -7,8 +8,11 @@ namespace WordSearch.Desktop.CommandLine;
 /// <summary>A letter of the board in play: its id ("row.column"), the letter it shows and its object.</summary>
 internal readonly record struct BoardLetter(string Id, string Letter, SceneObject Object);
 
-/// <summary>A word still to find, by the ids of the letters it starts and ends on.</summary>
-internal readonly record struct BoardWord(string Word, string FirstLetterId, string LastLetterId);
+/// <summary>
+/// A word still to find, by the ids of the letters it starts and ends on. A bonus word the generator did
+/// not lay, but the grid spells by chance, is not <paramref name="Laid"/>.
+/// </summary>
+internal readonly record struct BoardWord(string Word, string FirstLetterId, string LastLetterId, bool Laid = true);
 
 /// <summary>
 /// Reads the board in play from what the game publishes (its letter objects and word lists), for the
@@ -64,6 +68,54 @@ internal static class BoardReader
             words.Add(new BoardWord(details.Word, first.ToString(), last.ToString()));
         }
         return words;
+    }
+
+    /// <summary>
+    /// The bonus words not found yet, each from the cell of its first letter to the cell of its last:
+    /// first those the generator laid, then the other words of the language the grid spells by chance,
+    /// which the board takes as bonus words too. The board keeps no cells for them, so the grid is read
+    /// in its eight directions; a word it no longer spells (a letter blown away) is left out.
+    /// </summary>
+    public static IReadOnlyList<BoardWord> BonusWordsToFind()
+    {
+        if (FilledBoard is null) return [];
+        var lines = GridLines();
+        var taken = DataSaveManager.GetRevealedWords().Select(w => w.Word).Concat(BoardLogic.BaseWords).ToHashSet(StringComparer.Ordinal);
+        var words = new List<BoardWord>();
+        void Add(string word, bool laid)
+        {
+            if (taken.Add(word) && lines.TryGetValue(word, out var ends)) words.Add(new BoardWord(word, ends.First, ends.Last, laid));
+        }
+        foreach (var word in BoardLogic.BonusWords) Add(word, laid: true);
+        foreach (var word in BoardLogic.AllWords) Add(word, laid: false);
+        return words;
+    }
+
+    /// <summary>
+    /// Every text of two letters or more that a straight line of cells spells, with the ids of its first and
+    /// last cells; a cell is one letter as a reader sees it (a Thai consonant with its marks).
+    /// </summary>
+    private static Dictionary<string, (string First, string Last)> GridLines()
+    {
+        var grid = BoardLogic.Letters;
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
+        var lines = new Dictionary<string, (string, string)>(StringComparer.Ordinal);
+        var text = new System.Text.StringBuilder();
+        for (var row = 0; row < rows; row++)
+            for (var column = 0; column < columns; column++)
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        if ((dx, dy) == (0, 0) || grid[row, column] is not { IsDestroyed: false } start) continue;
+                        text.Clear().Append(start.GetLetter());
+                        for (int y = row + dy, x = column + dx; y >= 0 && y < rows && x >= 0 && x < columns; y += dy, x += dx)
+                        {
+                            if (grid[y, x] is not { IsDestroyed: false } cell) break;
+                            text.Append(cell.GetLetter());
+                            lines.TryAdd(text.ToString(), (start.GetLetterId(), cell.GetLetterId()));
+                        }
+                    }
+        return lines;
     }
 
     private static string? LetterAt(BoardPoint point)

@@ -10,7 +10,8 @@ namespace WordSearch.Desktop.CommandLine;
 
 /// <summary>
 /// Writes, at the first frame of each scene, the window rectangle of every active button by object
-/// name; and again once a board is filled, with each letter's id, letter and rectangle.
+/// name; and again once a board is filled, with each letter's id, letter and rectangle and the base and
+/// bonus words still to find.
 /// </summary>
 internal sealed class LayoutWriter
 {
@@ -75,16 +76,8 @@ internal sealed class LayoutWriter
                         json.WriteEndObject();
                     }
                     json.WriteEndArray();
-                    json.WriteStartArray("words");
-                    foreach (var word in BoardReader.WordsToFind())
-                    {
-                        json.WriteStartObject();
-                        json.WriteString("word", word.Word);
-                        json.WriteString("first", word.FirstLetterId);
-                        json.WriteString("last", word.LastLetterId);
-                        json.WriteEndObject();
-                    }
-                    json.WriteEndArray();
+                    WriteWords(json, "words", BoardReader.WordsToFind(), bonus: false);
+                    WriteWords(json, "bonusWords", BoardReader.BonusWordsToFind(), bonus: true);
                 }
                 json.WriteStartObject("facts");
                 foreach (var (key, value) in GameFacts.Read()) json.WriteString(key, value);
@@ -97,6 +90,25 @@ internal sealed class LayoutWriter
         {
             Log.Error($"Problem when writing the layout {_path}: {e.Message}");
         }
+    }
+
+    private static void WriteWords(Utf8JsonWriter json, string name, IReadOnlyList<BoardWord> words, bool bonus)
+    {
+        json.WriteStartArray(name);
+        foreach (var word in words)
+        {
+            json.WriteStartObject();
+            json.WriteString("word", word.Word);
+            json.WriteString("first", word.FirstLetterId);
+            json.WriteString("last", word.LastLetterId);
+            if (bonus)
+            {
+                json.WriteBoolean("bonus", true);
+                json.WriteBoolean("laid", word.Laid);
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     private void WriteRect(Utf8JsonWriter json, SceneObject target)

@@ -55,6 +55,40 @@ public class BoardReaderTests
         Assert.DoesNotContain(found.Word, BoardReader.WordsToFind().Select(w => w.Word));
     }
 
+    [Fact]
+    public void Bonus_words_are_read_off_the_grid_in_any_direction_until_found()
+    {
+        using var board = new BoardHarness();
+        // Along a row, against a column, up a diagonal; the last is nowhere on the grid.
+        BoardHarness.SaveBoard(GameDifficulties.Normal, FixtureBoard.Rows, FixtureBoard.BaseWords, ["SUN", "OOD", "BNZ", "QXQ"], fillerLetters: "QZB");
+        board.Open(GameDifficulties.Normal, 7, 7);
+
+        var words = BoardReader.BonusWordsToFind();
+        Assert.Equal([new("SUN", "3.3", "3.5"), new("OOD", "3.6", "1.6"), new("BNZ", "6.0", "4.2")], words.TakeWhile(w => w.Laid));
+        // Then the words of the language the grid spells by chance (BEE on the last row), never a base word.
+        var chance = words.SkipWhile(w => w.Laid).ToList();
+        Assert.Contains(new BoardWord("BEE", "6.0", "6.2", Laid: false), chance);
+        Assert.All(chance, w => Assert.Equal(w.Word, Spelled(w.FirstLetterId, w.LastLetterId)));
+        Assert.All(chance, w => Assert.True(BoardLogic.AllWords.Contains(w.Word) && !w.Laid && !FixtureBoard.BaseWords.Contains(w.Word)));
+
+        board.Drag(FixtureBoard.Sun);
+        board.Drag(FixtureBoard.Bee);
+        Assert.Equal(["OOD", "BNZ"], BoardReader.BonusWordsToFind().Where(w => w.Laid).Select(w => w.Word));
+        Assert.DoesNotContain("BEE", BoardReader.BonusWordsToFind().Select(w => w.Word));
+    }
+
+    [Fact]
+    public void A_thai_bonus_word_is_matched_a_letter_with_its_marks_a_cell()
+    {
+        using var board = new BoardHarness("th");
+        string[] rows = ["ครัวฎฐน้ำ", "ฎส้ฐฎฐต", "ฐฎมฐฎา", "ฎฐฎตำฐล", "หัวใจฎฐ", "ฐฎฐฎฐฎ"];
+        // Read backwards, หั stays one letter: จ ใ ว หั.
+        BoardHarness.SaveBoard(GameDifficulties.Normal, rows, ["ครัว"], ["หัวใจ", "จใวหั"], culture: "th", fillerLetters: "ฎฐ");
+        board.Open(GameDifficulties.Normal, 6, 6);
+
+        Assert.Equal([new("หัวใจ", "4.0", "4.3"), new("จใวหั", "4.3", "4.0")], BoardReader.BonusWordsToFind().Where(w => w.Laid));
+    }
+
     /// <summary>The letters on the straight line between two cells, both included.</summary>
     private static string Spelled(string fromId, string toId)
     {

@@ -2,6 +2,8 @@ using System.Text.Json;
 using WordSearch.Desktop.CommandLine;
 using WordSearch.Game;
 using WordSearch.Game.Board;
+using WordSearch.Game.Enums;
+using WordSearch.Game.Persistence;
 using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.CommandLine;
@@ -34,6 +36,9 @@ public class LayoutWriterTests
         Assert.All(letters, l => Assert.True(l.GetProperty("rect").GetProperty("width").GetDouble() > 0));
         var words = filled.GetProperty("words").EnumerateArray().Select(w => w.GetProperty("word").GetString()).ToList();
         Assert.Equal(BoardLogic.BaseWords.Order(), words.Order());
+        var bonusWords = filled.GetProperty("bonusWords").EnumerateArray().ToList();
+        Assert.Equal(BoardLogic.BonusWords.Order(), bonusWords.Where(w => w.GetProperty("laid").GetBoolean()).Select(w => w.GetProperty("word").GetString()).Order());
+        Assert.All(bonusWords, w => Assert.True(w.GetProperty("bonus").GetBoolean()));
         Assert.Equal("yes", filled.GetProperty("facts").GetProperty("BoardSaved.Normal").GetString());
 
         // Nothing changes while the board is played; the next board is dumped at its first frame and once filled.
@@ -46,8 +51,13 @@ public class LayoutWriterTests
         board.Game.FramesUntil(() => BoardLogic.BoardFilled, 30);
         Assert.Equal(BoardLogic.LettersForIteration.Count, Read(path).GetProperty("letters").GetArrayLength());
 
+        // The star facts show the store: three tenths read as 0.3, not as 0.30000001.
+        DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.Hard, 2);
+        DataSaveManager.SetBonusPointProgress(GameDifficulties.Hard, 0.1f + 0.1f + 0.1f);
         layout.WriteFinal();
-        Assert.True(Read(path).TryGetProperty("facts", out _));
+        var facts = Read(path).GetProperty("facts");
+        Assert.Equal(("2", "0.3", "0", "0"), (facts.GetProperty("Stars.Hard").GetString(), facts.GetProperty("StarProgress.Hard").GetString(),
+            facts.GetProperty("Stars.Normal").GetString(), facts.GetProperty("StarProgress.Normal").GetString()));
     }
 
     private static LevelLoader FindLoader(BoardHarness board) =>
