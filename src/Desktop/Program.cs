@@ -33,12 +33,16 @@ public static class Program
         string dataFolder;
         try
         {
-            platform = new PlatformContext(options.DataDir, Path.Combine(AppContext.BaseDirectory, "content")) { UrlOpener = DesktopUrlOpener.Open }.MakeCurrent();
+            // The process's own context, so that every thread of the program (audio, warm-up) sees the same folders.
+            platform = PlatformContext.Current;
+            if (options.DataDir is not null) platform.DataDirectory = options.DataDir;
+            platform.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+            platform.UrlOpener = DesktopUrlOpener.Open;
             dataFolder = DataDirectory.Path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Fail($"the data folder {options.DataDir ?? DataDirectory.Resolve(null)} cannot be used: {e.Message}");
+            return Fail($"the data folder '{options.DataDir ?? DataDirectory.Resolve(null)}' cannot be used: {e.Message}");
         }
         // Before anything is written there: a second copy must leave the folder exactly as it is.
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
