@@ -21,6 +21,9 @@ public static class GameFacts
             facts[$"BoardSaved.{mode}"] = DataSaveManager.GetBoard(mode) is { BoardLetters: not null } ? "yes" : "no";
             facts[$"FoundWords.{mode}"] = DataSaveManager.CountSavedFinds(mode).ToString(CultureInfo.InvariantCulture);
         }
+        // The last timed run's count, as its finish shows it.
+        facts["TimeAttack.Found"] = Modes.TimeAttackManager.WordsFoundCount.ToString(CultureInfo.InvariantCulture);
+        facts["TimeAttack.Total"] = Modes.TimeAttackManager.TotalWordsCount.ToString(CultureInfo.InvariantCulture);
         return facts;
     }
 }

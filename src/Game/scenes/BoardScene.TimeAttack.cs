@@ -30,6 +30,8 @@ public static partial class BoardScene
     private static readonly Color WatchFill = Color.FromHex("#F29A1F");
     private static readonly Color WatchBack = Color.FromHex("#23314A");
     private static readonly Color Ice = Color.FromHex("#9FE3FF");
+    // Above the cards, which leave to the left behind the clock.
+    private const int WatchOrder = 30;
     private static readonly Color FreezeBlue = Color.FromHex("#38B6E8");
 
     private static TimeAttackManager BuildTimeAttack(SceneObject ui, SceneObject templates, SceneObject wordsList, IReadOnlyList<SceneObject> powerButtons)
@@ -70,17 +72,17 @@ public static partial class BoardScene
     private static (SceneObject Watch, SceneObject Frozen) BuildWatch(SceneObject ui, Core.Audio.AudioSource tick1, Core.Audio.AudioSource tick2)
     {
         var watch = SceneKit.Node(WatchName, ui, WatchPosition, new Vector2(150, 150));
-        SceneKit.Panel("Rim", watch, Vector2.Zero, new Vector2(150, 150), Color.White, Sprite.Ellipse, SortingLayers.Interface, 10);
-        SceneKit.Panel("Dial", watch, Vector2.Zero, new Vector2(128, 128), WatchBack, Sprite.Ellipse, SortingLayers.Interface, 11);
-        var face = SceneKit.Panel("WatchFace", watch, Vector2.Zero, new Vector2(128, 128), WatchFill, Sprite.Ellipse, SortingLayers.Interface, 12);
-        SceneKit.Panel("Crown", watch, new Vector2(0, 84), new Vector2(34, 22), Color.White, Sprite.Rounded(0.3f), SortingLayers.Interface, 10);
-        SceneKit.Panel("Pin", watch, Vector2.Zero, new Vector2(22, 22), Color.White, Sprite.Ellipse, SortingLayers.Interface, 14);
+        SceneKit.Panel("Rim", watch, Vector2.Zero, new Vector2(150, 150), Color.White, Sprite.Ellipse, SortingLayers.Interface, WatchOrder);
+        SceneKit.Panel("Dial", watch, Vector2.Zero, new Vector2(128, 128), WatchBack, Sprite.Ellipse, SortingLayers.Interface, WatchOrder + 1);
+        var face = SceneKit.Panel("WatchFace", watch, Vector2.Zero, new Vector2(128, 128), WatchFill, Sprite.Ellipse, SortingLayers.Interface, WatchOrder + 2);
+        SceneKit.Panel("Crown", watch, new Vector2(0, 84), new Vector2(34, 22), Color.White, Sprite.Rounded(0.3f), SortingLayers.Interface, WatchOrder);
+        SceneKit.Panel("Pin", watch, Vector2.Zero, new Vector2(22, 22), Color.White, Sprite.Ellipse, SortingLayers.Interface, WatchOrder + 4);
 
         var frozen = SceneKit.Node("FrozenClock", watch, Vector2.Zero, new Vector2(150, 150));
-        SceneKit.Panel("Frost", frozen, Vector2.Zero, new Vector2(164, 164), Ice.WithAlpha(0.7f), Sprite.Ellipse, SortingLayers.Interface, 15);
+        SceneKit.Panel("Frost", frozen, Vector2.Zero, new Vector2(164, 164), Ice.WithAlpha(0.7f), Sprite.Ellipse, SortingLayers.Interface, WatchOrder + 5);
         for (var i = 0; i < 6; i++)
         {
-            var shard = SceneKit.Panel($"Shard{i}", frozen, Vector2.Zero, new Vector2(26, 150), Color.White.WithAlpha(0.85f), Sprite.Polygon(new(0, -0.5f), new(0.5f, 0), new(0, 0.5f), new(-0.5f, 0)), SortingLayers.Interface, 16);
+            var shard = SceneKit.Panel($"Shard{i}", frozen, Vector2.Zero, new Vector2(26, 150), Color.White.WithAlpha(0.85f), Sprite.Polygon(new(0, -0.5f), new(0.5f, 0), new(0, 0.5f), new(-0.5f, 0)), SortingLayers.Interface, WatchOrder + 6);
             shard.SceneObject.Transform.LocalRotationZ = i * 60;
         }
         frozen.SetActive(false);
