@@ -24,6 +24,9 @@ public static class GameFacts
             // Tenths as the stars fill them; single precision sums ten of them to just over 1.
             facts[$"StarProgress.{mode}"] = DataSaveManager.GetBonusPointProgress(mode).ToString("0.##", CultureInfo.InvariantCulture);
         }
+        // The last timed run's count, as its finish shows it.
+        facts["TimeAttack.Found"] = Modes.TimeAttackManager.WordsFoundCount.ToString(CultureInfo.InvariantCulture);
+        facts["TimeAttack.Total"] = Modes.TimeAttackManager.TotalWordsCount.ToString(CultureInfo.InvariantCulture);
         return facts;
     }
 }

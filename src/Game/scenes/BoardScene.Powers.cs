@@ -5,6 +5,8 @@ using WordSearch.Core.Drawing;
 using WordSearch.Core.Input;
 using WordSearch.Core.Localization;
 using WordSearch.Core.Scenes;
+using WordSearch.Game.Board;
+using WordSearch.Game.Enums;
 using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Presentation.Audio;
@@ -92,6 +94,7 @@ public static partial class BoardScene
             PowerButton<RevealLetterPower>("ButtonRevealLetters", row, 0, SceneKit.ButtonBlue, LocalizedKeys.BoardTable.RevealLetters, RevealLettersIcon, click),
             PowerButton<RevealWordPower>("ButtonRevealWord", row, 320, SceneKit.ButtonGreen, LocalizedKeys.BoardTable.RevealWord, RevealWordIcon, click),
         };
+        if (GameplaySettings.Difficulty == GameDifficulties.TimeAttack) AddFreezeButton(row, buttons, click);
         row.AddComponent<RightToLeftMirror>();
 
         var popup = BuildStarOfferPopup(root, star.Actions, click);
@@ -116,6 +119,19 @@ public static partial class BoardScene
             m.BonusStarAnimation = StarEarnedEffect(templates);
         });
         return new PowersParts(manager, buttons, popup, hint);
+    }
+
+    /// <summary>The timed mode's fourth power: the row closes up to make room for the freeze.</summary>
+    private static void AddFreezeButton(SceneObject row, List<SceneObject> buttons, AudioSource click)
+    {
+        const float scale = 0.82f;
+        const float step = 250f;
+        buttons.Add(PowerButton<StopTimerPower>(FreezeButtonName, row, 0, FreezeBlue, LocalizedKeys.BoardTable.Freeze, SnowflakeIcon, click));
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            buttons[i].Transform.LocalPosition = new Vector3((i - (buttons.Count - 1) / 2f) * step, 0, 0);
+            buttons[i].Transform.LocalScale = new Vector3(scale, scale, 1);
+        }
     }
 
     /// <summary>A pill with the power's icon on the left, its name on the right and the badge of its free uses on the corner.</summary>

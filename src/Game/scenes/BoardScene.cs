@@ -47,6 +47,7 @@ public static partial class BoardScene
         var preview = BuildPreview(ui);
         var analyzer = BuildAnalyzer(grid, preview.Bubble, top.Star.Star);
         var powerParts = BuildPowers(root, ui, powers, templates, top.Star);
+        var timeAttack = BuildTimeAttack(ui, templates, words.SceneObject, powerParts.Buttons);
         BuildNiceWords(root, templates);
         // The ads of the board: a banner strip at the bottom and the full-screen ad after some boards.
         SceneObject.Create("Ads", root).AddComponent<AdsManager>();
@@ -79,6 +80,7 @@ public static partial class BoardScene
             LineTemplate = grid.LineTemplate,
             Templates = templates,
             BoardId = boardId,
+            TimeAttack = timeAttack,
         };
         AddFinishLayer(parts);
         BuildNotices(parts);

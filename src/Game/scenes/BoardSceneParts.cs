@@ -1,4 +1,5 @@
 using WordSearch.Game.Board;
+using WordSearch.Game.Modes;
 using WordSearch.Game.Powers;
 using WordSearch.Core.Scenes;
 
@@ -75,4 +76,7 @@ public sealed record BoardSceneParts
 
     /// <summary>The picture id the scene shows.</summary>
     public required int BoardId { get; init; }
+
+    /// <summary>The timed mode's manager (it removes itself at start outside that mode).</summary>
+    public TimeAttackManager? TimeAttack { get; init; }
 }

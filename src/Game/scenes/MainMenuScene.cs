@@ -26,6 +26,8 @@ public static class MainMenuScene
     private static readonly Vector2 ModeButtonSize = new(660, 160);
     private const float IconButtonSize = 150f;
     private const float BottomBarY = -650f;
+    // The timed mode's colour, as its house ad shows it.
+    private static readonly Color TimeAttackPurple = Color.FromHex("#8E44D8");
 
     public static void Build(Scene scene)
     {
@@ -45,6 +47,7 @@ public static class MainMenuScene
         ModeButton("ButtonNormal", buttons, 200, LocalizedKeys.MenuTable.Normal, SceneKit.ButtonGreen, GameDifficulties.Normal, loader, click);
         ModeButton("ButtonMedium", buttons, 0, LocalizedKeys.MenuTable.Medium, SceneKit.ButtonBlue, GameDifficulties.Medium, loader, click);
         ModeButton("ButtonHard", buttons, -200, LocalizedKeys.MenuTable.Hard, SceneKit.ButtonOrange, GameDifficulties.Hard, loader, click);
+        ModeButton("ButtonTimeAttack", buttons, -400, LocalizedKeys.MenuTable.TimeAttack, TimeAttackPurple, GameDifficulties.TimeAttack, loader, click);
 
         var play = MenuKit.WideButton("ButtonPlay", root, new Vector2(0, 0), ModeButtonSize + new Vector2(40, 30), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Play, SceneKit.ButtonGreen, loader.LoadTutorialBoard, click, fontSize: 86);
 

@@ -165,6 +165,8 @@ public class WordCheckingTests
         using var board = new BoardHarness();
         FixtureBoard.Open(board, GameDifficulties.TimeAttack, baseWords: ["HOME"]);
         Assert.Empty(WordsUI.Words);
+        // The card of the one word is open once the intro is over.
+        board.Game.FramesUntil(() => board.Parts.TimeAttack!.WatchActions!.IsCountingDown, 60 * 15);
 
         board.Drag(FixtureBoard.Home);
 

@@ -155,12 +155,11 @@ public class FinishSequenceTests
     {
         using var board = new BoardHarness();
         FinishBoard.Open(board, GameDifficulties.TimeAttack);
-        Game.Modes.TimeAttackManager.WordsFoundCount = 5;
-        Game.Modes.TimeAttackManager.TotalWordsCount = 12;
         var menu = board.Parts.Root.Find("FinishButtons/ButtonFinishMenu")!;
 
-        WordsAnalyzer.InvokeFinish();
-        board.Game.FramesUntil(() => WordsAnalyzer.WordToShow == "5/12", 200);
+        // The intro, then each of the three cards runs out.
+        board.Game.FramesUntil(() => WordsAnalyzer.WordToShow == "0/3", 60 * 60);
+        Assert.True(BoardsGlobalManager.LevelFinished);
         Assert.True(BoardLogic.LettersForIteration.All(l => l.IsDestroyed));
 
         board.Game.Seconds(4.8);

@@ -22,7 +22,7 @@ public class MainMenuTests
 {
     [Theory]
     [InlineData(false, new[] { "ButtonPlay" }, new[] { "Buttons" })]
-    [InlineData(true, new[] { "Buttons", "ButtonNormal", "ButtonMedium", "ButtonHard" }, new[] { "ButtonPlay" })]
+    [InlineData(true, new[] { "Buttons", "ButtonNormal", "ButtonMedium", "ButtonHard", "ButtonTimeAttack" }, new[] { "ButtonPlay" })]
     public void TheTutorialDecidesBetweenThePlayButtonAndTheModeButtons(bool tutorialFinished, string[] shown, string[] hidden)
     {
         using var fixture = new ScreenFixture();
@@ -55,6 +55,7 @@ public class MainMenuTests
     [InlineData("ButtonNormal", GameDifficulties.Normal)]
     [InlineData("ButtonMedium", GameDifficulties.Medium)]
     [InlineData("ButtonHard", GameDifficulties.Hard)]
+    [InlineData("ButtonTimeAttack", GameDifficulties.TimeAttack)]
     public void AModeButtonLoadsABoardOfItsModeBehindTheTransition(string button, GameDifficulties mode)
     {
         using var fixture = new ScreenFixture();
