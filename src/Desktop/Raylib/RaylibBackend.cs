@@ -37,11 +37,20 @@ internal sealed class RaylibBackend : IPlatformBackend
     public RaylibBackend(int width, int height, string title)
     {
         if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Info while the window opens, for the renderer's name; warnings and errors only after.
+        NativeMessages.Route(TraceLogLevel.Info);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        // On the CPU 4x multisampling costs a large share of every frame.
+        var software = SoftwareGl.Expected(Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path));
+        if (!software) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(width, height, title);
+        NativeMessages.Route(TraceLogLevel.Warning);
         // Without a display raylib returns a window that is not there; any further call would crash.
         if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available?)");
+        Log.Info($"OpenGL renderer: {NativeMessages.Renderer ?? "unknown"}, 4x multisampling {(software ? "off" : "on")}");
+        if (!software && SoftwareGl.IsSoftwareRenderer(NativeMessages.Renderer))
+            Log.Info("LIBGL_ALWAYS_SOFTWARE=1 leaves multisampling off on this software renderer");
         SetWindowMinSize(270, 480);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
@@ -55,6 +64,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         try
         {
+            NativeMessages.SilenceAlsa();
             InitAudioDevice();
             if (IsAudioDeviceReady()) return new RaylibAudio();
         }

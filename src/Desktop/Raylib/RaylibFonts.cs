@@ -386,6 +386,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         private readonly AtlasPacker _packer;
         private readonly bool _borrowed;
         private Texture2D _texture;
+        private byte[]? _chain;
 
         private AtlasPage(AtlasPacker packer) => _packer = packer;
 
@@ -407,7 +408,8 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         /// <summary>Draws what fits onto a new page and creates its texture; returns what did not fit.</summary>
         public List<Picture> Fill(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
         {
-            var pixels = new byte[_packer.Width * _packer.Height * 2];
+            // Level 0 first, the smaller levels after it; kept for the glyphs appended later.
+            var pixels = _chain = new byte[GreyAlphaMipChain.Size(_packer.Width, _packer.Height)];
             // Grey and alpha: white everywhere, the coverage in the alpha.
             for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
             var rest = new List<Picture>();
@@ -425,19 +427,14 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 }
                 glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, picture.Width + 2 * margin, picture.Height + 2 * margin));
             }
-            fixed (byte* data = pixels)
-            {
-                var image = new Image { Data = data, Width = _packer.Width, Height = _packer.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                _texture = LoadTextureFromImage(image);
-            }
-            Finish();
+            Upload();
             return rest;
         }
 
         /// <summary>Adds what fits to the existing texture; returns what did not fit.</summary>
         public List<Picture> Append(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
         {
-            if (_texture.Id == 0) return pictures;
+            if (_texture.Id == 0 || _chain is not { } pixels) return pictures;
             var rest = new List<Picture>();
             var placed = 0;
             foreach (var picture in pictures)
@@ -449,23 +446,39 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                     rest.Add(picture);
                     continue;
                 }
-                var pixels = new byte[width * height * 2];
-                for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+                // The margin is already clear: the page was filled with transparent white.
                 for (var row = 0; row < picture.Height; row++)
-                    for (var column = 0; column < picture.Width; column++)
-                        pixels[((row + margin) * width + column + margin) * 2 + 1] = picture.Coverage[row * picture.Width + column];
-                var area = new Rectangle(x, y, width, height);
-                UpdateTextureRec(_texture, area, pixels);
-                glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, area);
+                {
+                    var target = ((y + margin + row) * _packer.Width + x + margin) * 2 + 1;
+                    for (var column = 0; column < picture.Width; column++) pixels[target + 2 * column] = picture.Coverage[row * picture.Width + column];
+                }
+                glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, width, height));
                 placed++;
             }
-            if (placed > 0) Finish();
+            if (placed > 0)
+            {
+                // Glyphs of this frame may already wait in raylib's batch on the old texture.
+                Rlgl.DrawRenderBatchActive();
+                UnloadTexture(_texture);
+                Upload();
+            }
             return rest;
         }
 
-        private void Finish()
+        /// <summary>Makes the mip levels and uploads the whole chain as a new texture.</summary>
+        private void Upload()
         {
-            GenTextureMipmaps(ref _texture);
+            var pixels = _chain!;
+            GreyAlphaMipChain.Build(pixels, _packer.Width, _packer.Height);
+            fixed (byte* data = pixels)
+            {
+                var image = new Image
+                {
+                    Data = data, Width = _packer.Width, Height = _packer.Height,
+                    Mipmaps = GreyAlphaMipChain.Levels(_packer.Width, _packer.Height), Format = PixelFormat.UncompressedGrayAlpha,
+                };
+                _texture = LoadTextureFromImage(image);
+            }
             SetTextureFilter(_texture, TextureFilter.Trilinear);
         }
 

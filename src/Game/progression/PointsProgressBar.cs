@@ -39,6 +39,9 @@ public sealed class PointsProgressBar : Component
     /// <summary>The points shown of the points needed, when set.</summary>
     public TextElement? ProgressText;
 
+    /// <summary>Copies of the points text drawn around it as its outline.</summary>
+    public IReadOnlyList<TextElement> ProgressTextOutline = [];
+
     /// <summary>Played at each level-up, when set.</summary>
     public AudioSource? LevelUpSound;
 
@@ -213,6 +216,7 @@ public sealed class PointsProgressBar : Component
         if (ProgressText is not null && points != _shownPoints)
         {
             ProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", points.Item1, points.Item2);
+            foreach (var copy in ProgressTextOutline) copy.Text = ProgressText.Text;
             _shownPoints = points;
         }
         if (LevelLabel is not null && _level != _shownLevel)

@@ -30,8 +30,15 @@ public static class NativeLanguageNames
     }
 
     // Culture data writes many names in lower case ("español"); a list of languages starts each with a capital.
-    private static string Capitalize(string name, CultureInfo culture) =>
-        char.IsLower(name[0]) ? culture.TextInfo.ToUpper(name[0]) + name[1..] : name;
+    // The invariant casing: a culture's own TextInfo costs ICU about 10 ms a language. Only the Turkic
+    // dotted i differs for a first letter.
+    private static string Capitalize(string name, CultureInfo culture)
+    {
+        if (!char.IsLower(name[0])) return name;
+        var turkic = culture.TwoLetterISOLanguageName is "tr" or "az";
+        var first = turkic && name[0] == 'i' ? 'İ' : char.ToUpperInvariant(name[0]);
+        return first + name[1..];
+    }
 
     /// <summary>The names this class knows without culture data.</summary>
     internal static IReadOnlyDictionary<string, string> BuiltInNames => BuiltIn;

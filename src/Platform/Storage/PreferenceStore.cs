@@ -16,6 +16,8 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string _path;
     private bool _damaged;
+    // A save with a flush costs tens of milliseconds; one that would write what is on disk is skipped.
+    private bool _changed;
 
     /// <summary>Preferences are a few kilobytes; anything far larger is not ours and is not read.</summary>
     public const long MaxFileBytes = 16 << 20;
@@ -49,32 +51,41 @@ public sealed class PreferenceStore
     /// <summary>Writes an integer; a string under the same key is replaced.</summary>
     public void SetInt(string key, int value)
     {
+        if (_ints.TryGetValue(key, out var old) && old == value) return;
         _strings.Remove(key);
         _ints[key] = value;
+        _changed = true;
     }
 
     /// <summary>Writes a string; an integer under the same key is replaced.</summary>
     public void SetString(string key, string value)
     {
+        if (_strings.TryGetValue(key, out var old) && old == value) return;
         _ints.Remove(key);
         _strings[key] = value;
+        _changed = true;
     }
 
     public void DeleteKey(string key)
     {
-        _ints.Remove(key);
-        _strings.Remove(key);
+        if (_ints.Remove(key) | _strings.Remove(key)) _changed = true;
     }
 
     public void DeleteAll()
     {
+        if (_ints.Count + _strings.Count > 0) _changed = true;
         _ints.Clear();
         _strings.Clear();
     }
 
-    /// <summary>Writes every value to disk; a failure is logged and the previous file stays whole.</summary>
+    /// <summary>
+    /// Writes every value to disk, unless nothing changed since the last load or save; a failure is
+    /// logged and the previous file stays whole.
+    /// </summary>
     public void Save()
     {
+        // A damaged file is still replaced, so that the next start reads what this one uses.
+        if (!_changed && !_damaged && File.Exists(_path)) return;
         try
         {
             var document = new StoredPreferences(new SortedDictionary<string, int>(_ints, StringComparer.Ordinal), new SortedDictionary<string, string>(_strings, StringComparer.Ordinal));
@@ -85,6 +96,7 @@ public sealed class PreferenceStore
             if (_damaged) AtomicFile.SetAside(_path);
             _damaged = false;
             AtomicFile.WriteAllBytes(_path, json);
+            _changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -84,6 +84,30 @@ public class ServicesTests
         Assert.Single(Directory.GetFiles(folder));
     }
 
+    [Fact]
+    public void A_save_with_nothing_changed_since_the_load_or_the_last_save_leaves_the_file_alone()
+    {
+        var folder = Directory.CreateTempSubdirectory("prefs").FullName;
+        var path = Path.Combine(folder, PreferenceStore.FileName);
+        File.WriteAllText(path, "{\"Ints\":{\"Level\":4}}");
+        var store = new PreferenceStore(path);
+        // Something else writes the file meanwhile: only a save with news replaces it.
+        const string elsewhere = "{\"Ints\":{\"Level\":9}}";
+        File.WriteAllText(path, elsewhere);
+
+        store.SetInt("Level", 4);
+        store.DeleteKey("Missing");
+        store.Save();
+        Assert.Equal(elsewhere, File.ReadAllText(path));
+
+        store.SetString("Level", "4");
+        store.Save();
+        Assert.Equal("4", new PreferenceStore(path).GetString("Level"));
+        File.WriteAllText(path, elsewhere);
+        store.Save();
+        Assert.Equal(elsewhere, File.ReadAllText(path));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"Ints\": {\"A\": \"not a number\"}}")]

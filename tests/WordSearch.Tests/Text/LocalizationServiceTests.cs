@@ -159,6 +159,14 @@ public class LocalizationServiceTests
     }
 
     [Fact]
+    public void NamesFromCultureDataAreCapitalisedAsTheBuiltInTableWritesThem()
+    {
+        // Where the machine has culture data ("čeština", "български"); without it both sides are the table.
+        foreach (var code in Game.Text.LanguageManager.SupportedLanguageCodes)
+            Assert.Equal(NativeLanguageNames.BuiltInNames[code], NativeLanguageNames.Of(code));
+    }
+
+    [Fact]
     public void ArabicIsTheRightToLeftLocale()
     {
         var service = LocalizationService.FromJson([("en", "{}"), ("ar", "{}")], "en");

@@ -17,6 +17,10 @@ internal static class LevelBarBuilder
     private static readonly Color PillColor = new(0.09f, 0.13f, 0.24f, 0.72f);
     private static readonly Color FillColor = Color.FromHex("#FFC83D");
     private static readonly Color TrackColor = new(1, 1, 1, 0.22f);
+    private static readonly Color OutlineColor = new(0.09f, 0.13f, 0.24f, 0.9f);
+    private const float PointsFontSize = 32;
+    private static readonly Vector2[] OutlineOffsets =
+        [new(-2, -2), new(0, -2.5f), new(2, -2), new(-2.5f, 0), new(2.5f, 0), new(-2, 2), new(0, 2.5f), new(2, 2)];
 
     public static PointsProgressBar Build(SceneObject slot, SceneObject templates, SceneObject giftsManager)
     {
@@ -37,7 +41,11 @@ internal static class LevelBarBuilder
         slider.FillColor = FillColor;
         slider.SortingLayer = SortingLayers.Interface;
         slider.SortingOrder = 3;
-        var points = SceneKit.Label("PointsText", bar, Vector2.Zero, new Vector2(barWidth, 40), "", 28, Color.White, SortingLayers.Interface, 5);
+        var points = SceneKit.Label("PointsText", bar, Vector2.Zero, new Vector2(barWidth, 40), "", PointsFontSize, Color.White, SortingLayers.Interface, 6);
+        // White alone vanishes on the yellow fill: a dark rim keeps it legible over the fill and the track.
+        var outline = OutlineOffsets
+            .Select((offset, i) => SceneKit.Label($"PointsOutline{i}", bar, offset, new Vector2(barWidth, 40), "", PointsFontSize, OutlineColor, SortingLayers.Interface, 5))
+            .ToList();
 
         var sound = SceneObject.Create("LevelUpSound", bar).AddComponent<AudioSource>();
         sound.Clip = SoundLibrary.LevelUp;
@@ -48,6 +56,7 @@ internal static class LevelBarBuilder
             p.GiftsManagerInstance = giftsManager;
             p.LevelLabel = level;
             p.ProgressText = points;
+            p.ProgressTextOutline = outline;
             p.LevelUpSound = sound;
         });
     }
