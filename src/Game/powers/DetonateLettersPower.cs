@@ -40,13 +40,7 @@ public sealed class DetonateLettersPower : PowersBase
         // Once the board is over its progress is gone, and a blank saved now would land on the next board.
         if (!CanPowerBeExecuted(() => candidates.Count > 0 && !BoardsGlobalManager.LevelFinished)) return;
 
-        var chosen = new List<string>();
-        while (candidates.Count > 0 && chosen.Count < NumberOfDetonatinos)
-        {
-            var index = SharedRandom.Range(0, candidates.Count);
-            chosen.Add(candidates[index]);
-            candidates.RemoveAt(index);
-        }
+        var chosen = DrawAtRandom(candidates, NumberOfDetonatinos);
 
         var positions = WordsAnalyzer.SetAndSaveDetonatedLetter(chosen, false);
         if (positions.Count > 0)

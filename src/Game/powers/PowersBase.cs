@@ -1,3 +1,4 @@
+using WordSearch.Platform.Services;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Board;
@@ -64,6 +65,19 @@ public abstract class PowersBase : Component
             return true;
         }
         return false;
+    }
+
+    /// <summary>Up to <paramref name="count"/> of the candidates, drawn one by one without repeats; the drawn leave the list.</summary>
+    protected static List<string> DrawAtRandom(List<string> candidates, int count)
+    {
+        var chosen = new List<string>();
+        while (candidates.Count > 0 && chosen.Count < count)
+        {
+            var index = SharedRandom.Range(0, candidates.Count);
+            chosen.Add(candidates[index]);
+            candidates.RemoveAt(index);
+        }
+        return chosen;
     }
 
     /// <summary>Reloads the free uses of this power's kind in the mode in play (the manager does, for every power, when the stars change).</summary>

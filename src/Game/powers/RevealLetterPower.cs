@@ -74,19 +74,15 @@ public sealed class RevealLetterPower : PowersBase
         // Once the board is over the finish has taken the dots away; new ones would stay on its way out.
         if (!CanPowerBeExecuted(() => candidates.Count > 0 && !BoardsGlobalManager.LevelFinished)) return;
 
+        var ids = DrawAtRandom(candidates, NumberOfLettersToReveal);
+        _paintedLetterIds.AddRange(ids);
         var chosen = new List<BoardPoint>();
-        while (candidates.Count > 0 && chosen.Count < NumberOfLettersToReveal)
-        {
-            var index = SharedRandom.Range(0, candidates.Count);
-            var id = candidates[index];
-            candidates.RemoveAt(index);
-            _paintedLetterIds.Add(id);
+        foreach (var id in ids)
             if (LetterIdHelpers.TryParse(id, out var x, out var y)) chosen.Add(new BoardPoint(x, y));
-        }
 
         EnsureLook();
         foreach (var letter in BoardLogic.GetLetterObjects(chosen)) RevealMarks.Mark(letter, RevealEffect, DotTemplate);
-        DataSaveManager.AddRevealedLetterIds(GameplaySettings.Difficulty, DataSaveManager.RevealKind.Letters, chosen.Select(p => LetterIdHelpers.Format(p.X, p.Y)));
+        DataSaveManager.AddRevealedLetterIds(GameplaySettings.Difficulty, DataSaveManager.RevealKind.Letters, ids);
         if (!GlobalSettings.SoundEffectsDisabled) RevealSound?.Play();
 
         EventTaskReporter.ReportTask(TaskType.ActivateRevealPower, 1);
