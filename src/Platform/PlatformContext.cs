@@ -106,6 +106,9 @@ public sealed class PlatformContext
         lock (_gate) _localization = null;
     }
 
+    /// <summary>The wall clock and time zone of the calendar rules; tests give a fake one.</summary>
+    public TimeProvider Time { get; set; } = TimeProvider.System;
+
     /// <summary>The game's one uniform random source.</summary>
     public Random Random { get; set; } = new();
 

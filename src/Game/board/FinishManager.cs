@@ -137,7 +137,7 @@ public sealed partial class FinishManager : Component
         if (day is null) Log.Error($"Problem when completing the daily challenge: day {dayNumber} is not in the set");
         else day.Status = DailyTaskStatus.Completed;
 
-        var now = DateTime.Now;
+        var now = WallClock.Now;
         daily.DateOfLastFinishedDay = now;
         if (daily.Days!.Count(entry => entry?.Status == DailyTaskStatus.Completed) >= DailyProgress.NumberOfDays)
             daily.DateOfLastFinishedSet = daily.DateOfLastFinishedDay;

@@ -23,9 +23,9 @@ namespace WordSearch.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    private static readonly Vector2 ModeButtonSize = new(660, 160);
-    private const float IconButtonSize = 150f;
-    private const float BottomBarY = -650f;
+    private static readonly Vector2 ModeButtonSize = MenuLayout.ModeButtonSize;
+    private const float IconButtonSize = MenuLayout.IconButtonSize;
+    private const float BottomBarY = MenuLayout.BottomBarY;
     // The timed mode's colour, as its house ad shows it.
     private static readonly Color TimeAttackPurple = Color.FromHex("#8E44D8");
 
@@ -36,18 +36,18 @@ public static class MainMenuScene
         var (_, loader) = BoardScene.BuildTransition(root);
         var click = MenuKit.ClickSound(root);
 
-        var title = SceneKit.Node("Title", root, new Vector2(0, 560), new Vector2(1000, 420));
+        var title = SceneKit.Node("Title", root, MenuLayout.TitlePosition, MenuLayout.TitleSize);
         title.AddComponent<MenuTitleBehaviour>(t =>
         {
             t.Table = LocalizedKeys.MenuTable.Name;
             t.Key = LocalizedKeys.MenuTable.Title;
         });
 
-        var buttons = SceneKit.Node("Buttons", root, new Vector2(0, -20));
-        ModeButton("ButtonNormal", buttons, 200, LocalizedKeys.MenuTable.Normal, SceneKit.ButtonGreen, GameDifficulties.Normal, loader, click);
-        ModeButton("ButtonMedium", buttons, 0, LocalizedKeys.MenuTable.Medium, SceneKit.ButtonBlue, GameDifficulties.Medium, loader, click);
-        ModeButton("ButtonHard", buttons, -200, LocalizedKeys.MenuTable.Hard, SceneKit.ButtonOrange, GameDifficulties.Hard, loader, click);
-        ModeButton("ButtonTimeAttack", buttons, -400, LocalizedKeys.MenuTable.TimeAttack, TimeAttackPurple, GameDifficulties.TimeAttack, loader, click);
+        var buttons = SceneKit.Node("Buttons", root, new Vector2(0, MenuLayout.ModeColumnY));
+        ModeButton("ButtonNormal", buttons, MenuLayout.ModeSlotY(MenuLayout.NormalSlot), LocalizedKeys.MenuTable.Normal, SceneKit.ButtonGreen, GameDifficulties.Normal, loader, click);
+        ModeButton("ButtonMedium", buttons, MenuLayout.ModeSlotY(MenuLayout.MediumSlot), LocalizedKeys.MenuTable.Medium, SceneKit.ButtonBlue, GameDifficulties.Medium, loader, click);
+        ModeButton("ButtonHard", buttons, MenuLayout.ModeSlotY(MenuLayout.HardSlot), LocalizedKeys.MenuTable.Hard, SceneKit.ButtonOrange, GameDifficulties.Hard, loader, click);
+        ModeButton("ButtonTimeAttack", buttons, MenuLayout.ModeSlotY(MenuLayout.TimeAttackSlot), LocalizedKeys.MenuTable.TimeAttack, TimeAttackPurple, GameDifficulties.TimeAttack, loader, click);
 
         var play = MenuKit.WideButton("ButtonPlay", root, new Vector2(0, 0), ModeButtonSize + new Vector2(40, 30), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Play, SceneKit.ButtonGreen, loader.LoadTutorialBoard, click, fontSize: 86);
 
