@@ -67,6 +67,9 @@ public static class GameState
 
         PlayableModes.ResetForTests();
         AdsManager.ResetForTests();
+        NotificationsManager.ResetForTests();
+        Daily.ChestAnimationsController.ResetForTests();
+        Scenes.Daily.DailyMenu.ResetForTests();
         AnalyticsManager.ServiceOverride = null;
         DataSaveManager.ResetForTests();
         WordListLoader.ClearCache();

@@ -144,6 +144,7 @@ public sealed partial class FinishManager : Component
 
         var nextDay = now.AddNextDailyAvailabilityTime();
         DataSaveManager.DailyChallengeNotificationScheduled = nextDay;
+        NotificationsManager.Instance?.ScheduleDailyTaskAvailableNotification(nextDay);
         DataSaveManager.DailyChallenge = daily;
     }
 

@@ -48,6 +48,7 @@ public static class MainMenuScene
         ModeButton("ButtonMedium", buttons, MenuLayout.ModeSlotY(MenuLayout.MediumSlot), LocalizedKeys.MenuTable.Medium, SceneKit.ButtonBlue, GameDifficulties.Medium, loader, click);
         ModeButton("ButtonHard", buttons, MenuLayout.ModeSlotY(MenuLayout.HardSlot), LocalizedKeys.MenuTable.Hard, SceneKit.ButtonOrange, GameDifficulties.Hard, loader, click);
         ModeButton("ButtonTimeAttack", buttons, MenuLayout.ModeSlotY(MenuLayout.TimeAttackSlot), LocalizedKeys.MenuTable.TimeAttack, TimeAttackPurple, GameDifficulties.TimeAttack, loader, click);
+        Daily.DailyMenu.Build(root, buttons, loader, click);
 
         var play = MenuKit.WideButton("ButtonPlay", root, new Vector2(0, 0), ModeButtonSize + new Vector2(40, 30), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Play, SceneKit.ButtonGreen, loader.LoadTutorialBoard, click, fontSize: 86);
 

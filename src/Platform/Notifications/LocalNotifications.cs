@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using WordSearch.Platform.Services;
+using WordSearch.Platform.Storage;
+
+namespace WordSearch.Platform.Notifications;
+
+/// <summary>
+/// The desktop's stand-in for a phone's scheduled notifications: at most one pending reminder and the
+/// ids of those shown, kept in a file of the data folder so that a reminder survives the program's
+/// exit. <see cref="Poll"/> shows the pending one once its time has come, while the program runs or
+/// at its next start, and only once: it leaves the file before it is shown.
+/// Calls come from the game's thread; the sender's answers arrive on others, hence the lock.
+/// </summary>
+public sealed class LocalNotifications
+{
+    /// <summary>Far more than one reminder and a few ids take.</summary>
+    private const long MaxFileBytes = 64 * 1024;
+
+    // Local wall-clock time without an offset: a reminder at 18:30 stays at 18:30 whatever the zone says.
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff";
+
+    private readonly Lock _gate = new();
+    private readonly string _path;
+    private readonly INotificationSender _sender;
+    private readonly List<uint> _shown = [];
+    private PendingReminder? _pending;
+
+    /// <summary>Reads what <paramref name="path"/> holds; a missing or unreadable file means nothing pending.</summary>
+    public LocalNotifications(string path, INotificationSender sender)
+    {
+        _path = path;
+        _sender = sender;
+        Load();
+    }
+
+    /// <summary>The reminder waiting for its time, if any.</summary>
+    public PendingReminder? Pending
+    {
+        get { lock (_gate) return _pending; }
+    }
+
+    /// <summary>The ids of the reminders shown and not yet taken away.</summary>
+    public IReadOnlyList<uint> Shown
+    {
+        get { lock (_gate) return [.. _shown]; }
+    }
+
+    /// <summary>
+    /// Replaces everything with one reminder at <paramref name="fireTime"/>: the pending one is dropped
+    /// and the shown ones are taken away. The returned task ends when the desktop has answered.
+    /// </summary>
+    public Task Schedule(string title, string body, DateTime fireTime)
+    {
+        uint[] shown;
+        lock (_gate)
+        {
+            shown = [.. _shown];
+            _shown.Clear();
+            _pending = new PendingReminder(DateTime.SpecifyKind(fireTime, DateTimeKind.Unspecified), title, body);
+            Save();
+        }
+        return CloseAll(shown);
+    }
+
+    /// <summary>Takes the shown reminders away; a pending one stays.</summary>
+    public Task CancelAllDisplayed()
+    {
+        uint[] shown;
+        lock (_gate)
+        {
+            if (_shown.Count == 0) return Task.CompletedTask;
+            shown = [.. _shown];
+            _shown.Clear();
+            Save();
+        }
+        return CloseAll(shown);
+    }
+
+    /// <summary>
+    /// Shows the pending reminder when <paramref name="now"/> (local time) is at or after its time. The
+    /// task ends once it is shown (or could not be); it is already off the file by then.
+    /// </summary>
+    public Task Poll(DateTime now)
+    {
+        PendingReminder due;
+        lock (_gate)
+        {
+            if (_pending is not { } pending || now < pending.FireTime) return Task.CompletedTask;
+            due = pending;
+            _pending = null;
+            Save();
+        }
+        return ShowAsync(due);
+    }
+
+    private async Task ShowAsync(PendingReminder reminder)
+    {
+        var id = await _sender.ShowAsync(reminder.Title, reminder.Body).ConfigureAwait(false);
+        if (id is not { } shownId) return;
+        lock (_gate)
+        {
+            _shown.Add(shownId);
+            Save();
+        }
+    }
+
+    private Task CloseAll(uint[] ids) => ids.Length == 0 ? Task.CompletedTask : Task.WhenAll(ids.Select(_sender.CloseAsync));
+
+    private void Load()
+    {
+        string? text;
+        try
+        {
+            text = BoundedFile.ReadAllText(_path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"Problem when reading the reminders, none is pending: {e.Message}");
+            return;
+        }
+        if (text is null) return;
+        try
+        {
+            var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
+            if (root["pending"] is JsonObject pending)
+            {
+                var when = DateTime.ParseExact((string?)pending["fireTime"] ?? "", TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None);
+                _pending = new PendingReminder(when, (string?)pending["title"] ?? "", (string?)pending["body"] ?? "");
+            }
+            if (root["shown"] is JsonArray shown)
+                foreach (var id in shown)
+                    if (id is JsonValue value && value.TryGetValue(out uint number)) _shown.Add(number);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            Log.Error($"Problem when reading the reminders, none is pending: {e.Message}");
+            AtomicFile.SetAside(_path);
+            _pending = null;
+            _shown.Clear();
+        }
+    }
+
+    // Under the lock.
+    private void Save()
+    {
+        var root = new JsonObject();
+        if (_pending is { } pending)
+        {
+            root["pending"] = new JsonObject
+            {
+                ["fireTime"] = pending.FireTime.ToString(TimeFormat, CultureInfo.InvariantCulture),
+                ["title"] = pending.Title,
+                ["body"] = pending.Body,
+            };
+        }
+        root["shown"] = new JsonArray([.. _shown.Select(id => (JsonNode)id)]);
+        try
+        {
+            AtomicFile.WriteAllText(_path, root.ToJsonString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Kept in memory for this run; the next start finds the older file.
+            Log.Error($"Problem when saving the reminders: {e.Message}");
+        }
+    }
+}
