@@ -172,6 +172,7 @@ public sealed class DailyManager : Component
             foreach (var mode in StarRewardModes) DataSaveManager.SetNumberOfBonusPoints(mode, DataSaveManager.GetNumberOfBonusPoints(mode) + NumberOfBonusStars);
         }
         Log.Info($"The daily chest gave {reward}");
+        ChestAnimationObject?.SetActive(true);
         ChestAnimations?.OpenChest(reward, reward == BonusPowers.Points ? NumberOfBonusStars : NumberOfBonusPowers);
         ResetProgress();
     }

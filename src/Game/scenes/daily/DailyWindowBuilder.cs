@@ -1,6 +1,7 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Daily;
+using WordSearch.Game.Scenes.Gifts;
 using WordSearch.Game.Scenes.Menu;
 using WordSearch.Game.Text;
 using WordSearch.Core.Animation;
@@ -46,6 +47,8 @@ internal static class DailyWindowBuilder
 
     public static DailyManager Build(SceneObject root, CalendarBehaviour calendar, LevelLoader loader, AudioSource click)
     {
+        // The reward cards are card pictures.
+        GiftThumbnails.Register();
         var window = SceneKit.Node(WindowName, root, Vector2.Zero);
         SceneKit.Backdrop("Backdrop", window);
         var card = SceneKit.Panel("Card", window, Vector2.Zero, new Vector2(1020, 1800), CardBottom, Sprite.VerticalGradient(CardTop), Layer, 1).SceneObject;
