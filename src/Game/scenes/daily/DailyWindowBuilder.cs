@@ -219,8 +219,8 @@ internal static class DailyWindowBuilder
 
         var cardNode = SceneKit.Node(CardName, scene, new Vector2(0, 120), new Vector2(400, 700));
         SceneKit.Panel("Frame", cardNode, new Vector2(0, -30), new Vector2(440, 860), Color.White, Sprite.Rounded(0.07f), OverLayer, 5);
-        var picture = SceneKit.Panel("Picture", cardNode, new Vector2(0, 20), new Vector2(360, 640), Color.White, Sprite.Rectangle, OverLayer, 6);
-        SceneKit.Label("Caption", cardNode, new Vector2(0, 380), new Vector2(400, 64), "", 42, SceneKit.Ink, OverLayer, 7).Localize(Table, LocalizedKeys.DailyTasksTable.Reward);
+        var picture = SceneKit.Panel("Picture", cardNode, new Vector2(0, 10), new Vector2(360, 640), Color.White, Sprite.Rectangle, OverLayer, 6);
+        SceneKit.Label("Caption", cardNode, new Vector2(0, 366), new Vector2(400, 52), "", 40, SceneKit.Ink, OverLayer, 7).Localize(Table, LocalizedKeys.DailyTasksTable.Reward);
         var number = SceneKit.Label("Number", cardNode, new Vector2(0, 40), new Vector2(340, 200), "", 150, Color.White, OverLayer, 8);
         var name = SceneKit.Label("RewardName", cardNode, new Vector2(0, -360), new Vector2(400, 72), "", 46, SceneKit.Ink, OverLayer, 7);
         name.MinFontSize = 24;
