@@ -146,8 +146,8 @@ public class DailyWindowTests
 
         // The chest opens, the card comes out with its picture and number, and lands.
         stage.Screen.Game.FramesUntil(() => stage.Screen.Find("ButtonDailyCardClose").ActiveSelf, 300);
-        Assert.Equal(cardText, stage.Screen.Find("Number").GetComponent<WordSearch.Core.Drawing.TextElement>()!.Text);
-        Assert.Equal("CardBonus" + reward, stage.Screen.Find("Picture").GetComponent<WordSearch.Core.Drawing.Image>()!.Sprite.Name);
+        Assert.Equal(cardText, stage.Screen.Find("RewardNumber").GetComponent<WordSearch.Core.Drawing.TextElement>()!.Text);
+        Assert.Equal("CardBonus" + reward, stage.Screen.Find("RewardPicture").GetComponent<WordSearch.Core.Drawing.Image>()!.Sprite.Name);
         Assert.Equal(reward, ChestAnimationsController.CurrentReward);
 
         // Put away, the window shows the five grey days waiting out the day after the fifth.

@@ -76,13 +76,13 @@ public static class DailyMenu
     {
         var x = -MenuLayout.ModeButtonSize.X / 2 + 80;
         var node = SceneKit.Node(CalendarName, button, new Vector2(x, 0), new Vector2(96, 96));
-        SceneKit.Panel("Sheet", node, new Vector2(0, -6), new Vector2(92, 84), Color.White, Sprite.Rounded(0.18f), SortingLayers.Interface, 4);
-        SceneKit.Panel("Header", node, new Vector2(0, 30), new Vector2(92, 26), CalendarRed, Sprite.Rounded(0.35f), SortingLayers.Interface, 5);
+        SceneKit.Panel("CalendarSheet", node, new Vector2(0, -6), new Vector2(92, 84), Color.White, Sprite.Rounded(0.18f), SortingLayers.Interface, 4);
+        SceneKit.Panel("CalendarHeader", node, new Vector2(0, 30), new Vector2(92, 26), CalendarRed, Sprite.Rounded(0.35f), SortingLayers.Interface, 5);
         foreach (var ringX in new[] { -22f, 22f })
-            SceneKit.Panel("Ring", node, new Vector2(ringX, 44), new Vector2(10, 20), SceneKit.Ink, Sprite.Rounded(0.5f), SortingLayers.Interface, 6);
+            SceneKit.Panel("CalendarRing", node, new Vector2(ringX, 44), new Vector2(10, 20), SceneKit.Ink, Sprite.Rounded(0.5f), SortingLayers.Interface, 6);
         var text = SceneKit.Label("Text", node, new Vector2(0, -14), new Vector2(84, 56), "", 44, SceneKit.Ink, SortingLayers.Interface, 6);
         var dot = SceneKit.Panel("NotificationDot", node, new Vector2(44, 46), new Vector2(36, 36), CalendarRed, Sprite.Ellipse, SortingLayers.Interface, 8);
-        SceneKit.Panel("Rim", dot.SceneObject, Vector2.Zero, new Vector2(44, 44), Color.White, Sprite.Ellipse, SortingLayers.Interface, 7);
+        SceneKit.Panel("DotRim", dot.SceneObject, Vector2.Zero, new Vector2(44, 44), Color.White, Sprite.Ellipse, SortingLayers.Interface, 7);
         return node.AddComponent<CalendarBehaviour>(c =>
         {
             c.Text = text;
@@ -95,7 +95,7 @@ public static class DailyMenu
     {
         var rest = new Vector3(MenuLayout.ModeButtonSize.X / 2 + 75, y, 0);
         var node = SceneKit.Node(ArrowName, buttons, new Vector2(rest.X, rest.Y), new Vector2(80, 70));
-        SceneKit.Panel("Pointer", node, Vector2.Zero, new Vector2(70, 64), Color.FromHex("#FFC83D"),
+        SceneKit.Panel("DailyPointer", node, Vector2.Zero, new Vector2(70, 64), Color.FromHex("#FFC83D"),
             Sprite.Polygon(new(0.5f, 0.5f), new(0.5f, -0.5f), new(-0.5f, 0)), SortingLayers.Interface, 6);
         var bob = new AnimationClip("Bob", 1f, (o, t) => o.Transform.LocalPosition = rest + new Vector3(18 * MathF.Sin(t * MathF.Tau), 0, 0)) { Loop = true };
         node.AddComponent<Animator>().AddState(bob);

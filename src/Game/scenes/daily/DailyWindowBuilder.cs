@@ -50,11 +50,11 @@ internal static class DailyWindowBuilder
         // The reward cards are card pictures.
         GiftThumbnails.Register();
         var window = SceneKit.Node(WindowName, root, Vector2.Zero);
-        SceneKit.Backdrop("Backdrop", window);
-        var card = SceneKit.Panel("Card", window, Vector2.Zero, new Vector2(1020, 1800), CardBottom, Sprite.VerticalGradient(CardTop), Layer, 1).SceneObject;
+        SceneKit.Backdrop("DailyBackdrop", window);
+        var card = SceneKit.Panel("DailyCard", window, Vector2.Zero, new Vector2(1020, 1800), CardBottom, Sprite.VerticalGradient(CardTop), Layer, 1).SceneObject;
 
-        SceneKit.Label("Title", card, new Vector2(0, 790), new Vector2(920, 110), "", 70, Color.White, Layer, 2).Localize(Table, LocalizedKeys.DailyTasksTable.Title);
-        var info = SceneKit.Label("Info", card, new Vector2(0, 660), new Vector2(880, 150), "", 40, Soft, Layer, 2);
+        SceneKit.Label("DailyTitle", card, new Vector2(0, 790), new Vector2(920, 110), "", 70, Color.White, Layer, 2).Localize(Table, LocalizedKeys.DailyTasksTable.Title);
+        var info = SceneKit.Label("DailyInfo", card, new Vector2(0, 660), new Vector2(880, 150), "", 40, Soft, Layer, 2);
         info.Wrap = true;
         info.Localize(Table, LocalizedKeys.DailyTasksTable.Info);
 
@@ -122,7 +122,7 @@ internal static class DailyWindowBuilder
     private static (SceneObject[] Days, Image Start, Image End) DayPath(SceneObject card, LevelLoader loader, CalendarBehaviour calendar, AudioSource click)
     {
         var path = SceneKit.Node("DayPath", card, new Vector2(0, PathY));
-        SceneKit.Panel("Track", path, Vector2.Zero, new Vector2(4 * DayStep, 22), new Color(1, 1, 1, 0.22f), Sprite.Rounded(0.5f), Layer, 2);
+        SceneKit.Panel("DayTrack", path, Vector2.Zero, new Vector2(4 * DayStep, 22), new Color(1, 1, 1, 0.22f), Sprite.Rounded(0.5f), Layer, 2);
         var start = SceneKit.Panel("StartGraphics", path, new Vector2(-2 * DayStep - 115, 0), new Vector2(60, 60), DailyManager.InactiveColor, Sprite.Ellipse, Layer, 3);
         var end = SceneKit.Panel("EndGraphics", path, new Vector2(2 * DayStep + 115, 0), new Vector2(60, 60), DailyManager.InactiveColor, Sprite.Ellipse, Layer, 3);
         var days = new SceneObject[5];
@@ -190,16 +190,16 @@ internal static class DailyWindowBuilder
     private static void ChestArt(SceneObject body, int layer, int order, bool lidOpen)
     {
         var size = body.Transform.Size;
-        var lid = SceneKit.Panel("Lid", body, new Vector2(0, size.Y / 2 + size.Y * 0.18f), new Vector2(size.X * 1.04f, size.Y * 0.42f), WoodDark, Sprite.Rounded(0.35f), layer, order + 1);
+        var lid = SceneKit.Panel("ChestLid", body, new Vector2(0, size.Y / 2 + size.Y * 0.18f), new Vector2(size.X * 1.04f, size.Y * 0.42f), WoodDark, Sprite.Rounded(0.35f), layer, order + 1);
         if (lidOpen)
         {
             lid.SceneObject.Transform.LocalPosition = new Vector3(0, size.Y / 2 + size.Y * 0.55f, 0);
             lid.SceneObject.Transform.LocalRotationZ = 14;
-            SceneKit.Panel("Glow", body, new Vector2(0, size.Y * 0.48f), new Vector2(size.X * 0.9f, size.Y * 0.22f), Gold, Sprite.Rounded(0.5f), layer, order + 1);
+            SceneKit.Panel("ChestGlow", body, new Vector2(0, size.Y * 0.48f), new Vector2(size.X * 0.9f, size.Y * 0.22f), Gold, Sprite.Rounded(0.5f), layer, order + 1);
         }
-        SceneKit.Panel("Band", body, new Vector2(0, size.Y * 0.12f), new Vector2(size.X, size.Y * 0.12f), Gold, Sprite.Rectangle, layer, order + 2);
-        SceneKit.Panel("Lock", body, new Vector2(0, size.Y * 0.12f), new Vector2(size.X * 0.16f, size.Y * 0.3f), Gold, Sprite.Rounded(0.3f), layer, order + 3);
-        SceneKit.Panel("Keyhole", body, new Vector2(0, size.Y * 0.08f), new Vector2(size.X * 0.04f, size.Y * 0.1f), WoodDark, Sprite.Rounded(0.5f), layer, order + 4);
+        SceneKit.Panel("ChestBand", body, new Vector2(0, size.Y * 0.12f), new Vector2(size.X, size.Y * 0.12f), Gold, Sprite.Rectangle, layer, order + 2);
+        SceneKit.Panel("ChestLock", body, new Vector2(0, size.Y * 0.12f), new Vector2(size.X * 0.16f, size.Y * 0.3f), Gold, Sprite.Rounded(0.3f), layer, order + 3);
+        SceneKit.Panel("ChestKeyhole", body, new Vector2(0, size.Y * 0.08f), new Vector2(size.X * 0.04f, size.Y * 0.1f), WoodDark, Sprite.Rounded(0.5f), layer, order + 4);
     }
 
     /// <summary>
@@ -209,7 +209,7 @@ internal static class DailyWindowBuilder
     private static (SceneObject Scene, Animator Open, Animator Card, Image Picture, TextElement Number, LocalizedText RewardName, CardSoundAnimations Sounds) ChestScene(SceneObject window, Button back, AudioSource click)
     {
         var scene = SceneKit.Node(ChestSceneName, window, Vector2.Zero);
-        SceneKit.Backdrop("Backdrop", scene, OverLayer);
+        SceneKit.Backdrop("ChestBackdrop", scene, OverLayer);
 
         var opening = SceneKit.Panel("OpenChest", scene, new Vector2(0, -120), new Vector2(420, 260), Wood, Sprite.Rounded(0.12f), OverLayer, 2).SceneObject;
         ChestArt(opening, OverLayer, 2, lidOpen: true);
@@ -218,10 +218,10 @@ internal static class DailyWindowBuilder
         opening.SetActive(false);
 
         var cardNode = SceneKit.Node(CardName, scene, new Vector2(0, 120), new Vector2(400, 700));
-        SceneKit.Panel("Frame", cardNode, new Vector2(0, -30), new Vector2(440, 860), Color.White, Sprite.Rounded(0.07f), OverLayer, 5);
-        var picture = SceneKit.Panel("Picture", cardNode, new Vector2(0, 10), new Vector2(360, 640), Color.White, Sprite.Rectangle, OverLayer, 6);
-        SceneKit.Label("Caption", cardNode, new Vector2(0, 366), new Vector2(400, 52), "", 40, SceneKit.Ink, OverLayer, 7).Localize(Table, LocalizedKeys.DailyTasksTable.Reward);
-        var number = SceneKit.Label("Number", cardNode, new Vector2(0, 40), new Vector2(340, 200), "", 150, Color.White, OverLayer, 8);
+        SceneKit.Panel("RewardFrame", cardNode, new Vector2(0, -30), new Vector2(440, 860), Color.White, Sprite.Rounded(0.07f), OverLayer, 5);
+        var picture = SceneKit.Panel("RewardPicture", cardNode, new Vector2(0, 10), new Vector2(360, 640), Color.White, Sprite.Rectangle, OverLayer, 6);
+        SceneKit.Label("RewardCaption", cardNode, new Vector2(0, 366), new Vector2(400, 52), "", 40, SceneKit.Ink, OverLayer, 7).Localize(Table, LocalizedKeys.DailyTasksTable.Reward);
+        var number = SceneKit.Label("RewardNumber", cardNode, new Vector2(0, 40), new Vector2(340, 200), "", 150, Color.White, OverLayer, 8);
         var name = SceneKit.Label("RewardName", cardNode, new Vector2(0, -360), new Vector2(400, 72), "", 46, SceneKit.Ink, OverLayer, 7);
         name.MinFontSize = 24;
         var rewardName = name.SceneObject.AddComponent<LocalizedText>(l =>
