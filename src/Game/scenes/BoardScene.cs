@@ -39,8 +39,6 @@ public static partial class BoardScene
         var ui = SceneObject.Create("Interface", root);
         var top = BuildTopBar(ui, loader);
         var powers = SceneKit.Node("PowersBar", ui, new Vector2(0, PowersBarY), new Vector2(1000, 180));
-        // The daily boards give no stars or free uses to pay for powers with.
-        powers.AddComponent<Game.Daily.BoardHideElementWhenDaily>(h => h.HideElementWhenDaily = true);
 
         var managers = SceneObject.Create("BoardManagers", root);
         var global = managers.AddComponent<BoardsGlobalManager>(m => m.TransitionWheel = transition);

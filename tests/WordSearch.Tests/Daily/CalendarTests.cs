@@ -80,13 +80,19 @@ public class CalendarTests
     }
 
     [Theory]
-    [InlineData(GameDifficulties.Daily, false)]
-    [InlineData(GameDifficulties.Normal, true)]
-    public void TheDailyBoardsHaveNoPowers(GameDifficulties mode, bool powersShown)
+    [InlineData(GameDifficulties.Daily, true, false)]
+    [InlineData(GameDifficulties.Daily, false, true)]
+    [InlineData(GameDifficulties.Normal, true, true)]
+    public void AnElementMarkedForItGoesOnTheDailyBoardsOnly(GameDifficulties mode, bool hideWhenDaily, bool shown)
     {
-        using var board = new BoardHarness();
-        board.Open(mode, 7, 7);
-        Assert.Equal(powersShown, board.Parts.PowersBar.ActiveSelf);
-        Assert.NotNull(board.Parts.PowersBar.GetComponent<BoardHideElementWhenDaily>());
+        using var screen = new WordSearch.Tests.Screens.ScreenFixture();
+        WordSearch.Game.Board.GameplaySettings.Difficulty = mode;
+        WordSearch.Core.Scenes.SceneObject element = null!;
+        screen.Open(_ =>
+        {
+            element = WordSearch.Core.Scenes.SceneObject.Create("Element");
+            element.AddComponent<BoardHideElementWhenDaily>(h => h.HideElementWhenDaily = hideWhenDaily);
+        });
+        Assert.Equal(shown, element.ActiveSelf);
     }
 }

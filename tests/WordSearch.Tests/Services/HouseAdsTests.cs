@@ -60,7 +60,7 @@ public class HouseAdsTests
         fixture.Game.Seconds(0.5);
 
         var promoted = CardsInTurn(fixture, ads, 6).Append(Promoted(Shown(fixture, HouseAdViews.BannerName)!));
-        Assert.Equal([GameDifficulties.Normal, GameDifficulties.Hard, GameDifficulties.TimeAttack, GameDifficulties.Medium], promoted.Distinct().Order());
+        Assert.Equal([GameDifficulties.Normal, GameDifficulties.Hard, GameDifficulties.TimeAttack, GameDifficulties.Medium, GameDifficulties.Daily], promoted.Distinct().Order());
 
         PlayableModes.Register(GameDifficulties.Daily, _ => { });
         Assert.Contains(GameDifficulties.Daily, CardsInTurn(fixture, ads, 5));
