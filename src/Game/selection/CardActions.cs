@@ -1,0 +1,43 @@
+using System.Globalization;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Text;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Scenes;
+
+namespace WordSearch.Game.Selection;
+
+/// <summary>A card of the board selector: choosing it makes its board the picture of the next boards.</summary>
+public sealed class CardActions : Component
+{
+    /// <summary>The menu's board-select button, which shows the choice and closes the panel.</summary>
+    public SceneObject? ButtonBoardSelect { get; set; }
+
+    /// <summary>The picture name this card shows.</summary>
+    public string CardImageFileName { get; set; } = "";
+
+    /// <summary>Titled again whenever the panel opens, so that a language chosen meanwhile shows.</summary>
+    protected override void OnEnable()
+    {
+        if (CardImageFileName.Length > 0) UpdateCardTitle(Title(CardImageFileName), SceneObject);
+    }
+
+    /// <summary>The title of a picture name in the language shown ("" when the table has none).</summary>
+    public static string Title(string name) => GlobalHelpers.GetLocalizedString(LocalizedKeys.CardTitles.Name, name) ?? "";
+
+    /// <summary>The card's first text gets the title, shaped for display in Arabic.</summary>
+    public static void UpdateCardTitle(string title, SceneObject card)
+    {
+        if (card.GetComponentInChildren<TextElement>(includeInactive: true) is not { } text) return;
+        text.Text = GlobalHelpers.GetCurrentlySetCulture() == "ar" ? title.FixArabic() : title;
+    }
+
+    /// <summary>Stores the card's board (its object name; the random card has none, -1) and closes the panel.</summary>
+    public void SelectCard(SceneObject? boardsSelector)
+    {
+        var id = int.TryParse(SceneObject.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed) ? parsed : DataSaveManager.NoBoardId;
+        DataSaveManager.SetBoardSelection(id);
+        if (ButtonBoardSelect?.GetComponent<ButtonBoardSelectActions>() is not { } button) return;
+        button.SetImage(CardImageFileName);
+        button.HidePanel();
+    }
+}
