@@ -14,7 +14,9 @@ public sealed class TaskSlider : Component
     public void SetPorgress(int current, int max)
     {
         if (GetComponent<Slider>() is { } slider) slider.Value = max > 0 ? current / (float)max : 1f;
-        var text = SceneObject.GetComponentsInChildren<TextElement>().FirstOrDefault(t => t.SceneObject.Name == TextedProgressName);
+        // The window may still be closed: a text counts when it is not switched off itself.
+        var text = SceneObject.GetComponentsInChildren<TextElement>(includeInactive: true)
+            .FirstOrDefault(t => t.Enabled && t.SceneObject.ActiveSelf && t.SceneObject.Name == TextedProgressName);
         if (text is not null) text.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, max);
     }
 }

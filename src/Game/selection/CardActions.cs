@@ -3,6 +3,7 @@ using WordSearch.Game.Persistence;
 using WordSearch.Game.Text;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
+using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.Selection;
 
@@ -15,10 +16,24 @@ public sealed class CardActions : Component
     /// <summary>The picture name this card shows.</summary>
     public string CardImageFileName { get; set; } = "";
 
-    /// <summary>Titled again whenever the panel opens, so that a language chosen meanwhile shows.</summary>
+    /// <summary>The child image framing the card, gold around the board chosen now.</summary>
+    public const string FrameName = "Frame";
+
+    public static readonly Color FrameColor = Color.FromHex("#C9D6E8");
+    public static readonly Color ChosenFrameColor = Color.FromHex("#FFC83D");
+
+    /// <summary>The card's board id, or -1 for the random card.</summary>
+    public int BoardId => int.TryParse(SceneObject.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed) ? parsed : DataSaveManager.NoBoardId;
+
+    /// <summary>
+    /// Titled again whenever the panel opens, so that a language chosen meanwhile shows; the frame marks
+    /// the board chosen now.
+    /// </summary>
     protected override void OnEnable()
     {
         if (CardImageFileName.Length > 0) UpdateCardTitle(Title(CardImageFileName), SceneObject);
+        if (SceneObject.FindChild(FrameName)?.GetComponent<Image>() is { } frame)
+            frame.Color = BoardId == DataSaveManager.GetBoardSelection() ? ChosenFrameColor : FrameColor;
     }
 
     /// <summary>The title of a picture name in the language shown ("" when the table has none).</summary>
@@ -34,8 +49,7 @@ public sealed class CardActions : Component
     /// <summary>Stores the card's board (its object name; the random card has none, -1) and closes the panel.</summary>
     public void SelectCard(SceneObject? boardsSelector)
     {
-        var id = int.TryParse(SceneObject.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed) ? parsed : DataSaveManager.NoBoardId;
-        DataSaveManager.SetBoardSelection(id);
+        DataSaveManager.SetBoardSelection(BoardId);
         if (ButtonBoardSelect?.GetComponent<ButtonBoardSelectActions>() is not { } button) return;
         button.SetImage(CardImageFileName);
         button.HidePanel();

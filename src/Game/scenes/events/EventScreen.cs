@@ -27,8 +27,8 @@ internal static class EventScreen
     private static readonly Color RowColor = Color.FromHex("#EEF3FA");
     private static readonly Color BarFill = Color.FromHex("#3A8FD9");
     private static readonly Color Done = Color.FromHex("#2DB24A");
-    private static readonly Vector2 ViewportSize = new(900, 840);
-    private static readonly Vector2 RowSize = new(880, 156);
+    private static readonly Vector2 ViewportSize = new(900, 860);
+    private static readonly Vector2 RowSize = new(880, 128);
     private const int Layer = SortingLayers.Popup;
 
     public static void Build(SceneObject root, AudioSource click)
@@ -75,7 +75,7 @@ internal static class EventScreen
         var content = SceneKit.Node("Tasks", viewport.SceneObject, Vector2.Zero, new Vector2(RowSize.X, 0));
         content.AddComponent<VerticalLayoutGroup>(l =>
         {
-            l.Spacing = 14;
+            l.Spacing = 12;
             l.PaddingTop = 10;
             l.PaddingBottom = 10;
         });
@@ -108,10 +108,10 @@ internal static class EventScreen
     private static SceneObject Row(SceneObject card)
     {
         var row = SceneKit.Panel("TaskRow", card, Vector2.Zero, RowSize, RowColor, Sprite.Rounded(0.2f), Layer, 3).SceneObject;
-        var description = SceneKit.Label("Description", row, new Vector2(0, 36), new Vector2(840, 64), "", 40, SceneKit.Ink, Layer, 4);
+        var description = SceneKit.Label("Description", row, new Vector2(0, 30), new Vector2(840, 56), "", 38, SceneKit.Ink, Layer, 4);
         var binding = row.AddComponent<Core.Localization.LocalizedText>(l => l.Target = description);
 
-        var bar = SceneKit.Node("ProgressBar", row, new Vector2(0, -34), new Vector2(640, 46));
+        var bar = SceneKit.Node("ProgressBar", row, new Vector2(0, -28), new Vector2(640, 44));
         bar.AddComponent<Slider>(s =>
         {
             s.FillColor = BarFill;
@@ -119,10 +119,11 @@ internal static class EventScreen
             s.SortingLayer = Layer;
             s.SortingOrder = 4;
         });
-        SceneKit.Label(TaskSlider.TextedProgressName, bar, Vector2.Zero, new Vector2(600, 44), "", 34, Color.White, Layer, 5);
+        var count = SceneKit.Label(TaskSlider.TextedProgressName, bar, Vector2.Zero, new Vector2(600, 42), "", 32, SceneKit.Ink, Layer, 5);
+        count.MinFontSize = 20;
         bar.AddComponent<TaskSlider>();
 
-        var finished = SceneKit.Panel("TaskFinished", row, new Vector2(0, -34), new Vector2(200, 50), Done, Sprite.Rounded(0.5f), Layer, 4).SceneObject;
+        var finished = SceneKit.Panel("TaskFinished", row, new Vector2(0, -28), new Vector2(200, 48), Done, Sprite.Rounded(0.5f), Layer, 4).SceneObject;
         Tick(finished, 30);
 
         row.AddComponent<TaskDetails>(t =>

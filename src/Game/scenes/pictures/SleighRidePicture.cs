@@ -19,11 +19,10 @@ public static class SleighRidePicture
         Sky(parent, Color.FromHex("#1B1446"), Color.FromHex("#C46FA0"));
         Band("Dusk", parent, -500, 300, Color.FromHex("#C46FA0").WithAlpha(0), Color.FromHex("#F2A07B").WithAlpha(0.55f), 1);
         Stars(parent, 40, new Vector2(Left, 500), new Vector2(Right, Top), seed: 66, alpha: 0.7f);
-        Shape("MoonHalo", parent, new Vector2(-280, 880), new Vector2(380, 380), Sprite.Ellipse, Color.FromHex("#FFF2D8").WithAlpha(0.16f), 2);
-        Shape("Moon", parent, new Vector2(-280, 880), new Vector2(230, 230), Sprite.Ellipse, Color.FromHex("#FFF4DC"), 2);
-        Shape("MoonBite", parent, new Vector2(-230, 915), new Vector2(200, 200), Sprite.Ellipse, Color.FromHex("#2B1E55"), 2);
+        Shape("MoonHalo", parent, new Vector2(-250, 560), new Vector2(380, 380), Sprite.Ellipse, Color.FromHex("#FFF2D8").WithAlpha(0.16f), 2);
+        Shape("Moon", parent, new Vector2(-250, 560), new Vector2(230, 230), Sprite.Ellipse, Color.FromHex("#FFF4DC"), 2);
         Sleigh(parent);
-        DriftingCloud("Cloud", parent, new Vector2(300, 620), 340, 9, Color.FromHex("#8E6AA8").WithAlpha(0.45f));
+        DriftingCloud("Cloud", parent, new Vector2(300, 900), 340, 9, Color.FromHex("#8E6AA8").WithAlpha(0.45f));
 
         Shape("RidgeFar", parent, new Vector2(250, -520), new Vector2(1400, 500), Sprite.Ellipse, Color.FromHex("#8C88B8"), 3);
         Shape("RidgeNear", parent, new Vector2(-350, -640), new Vector2(1300, 520), Sprite.Ellipse, Color.FromHex("#B4B3D6"), 4);
@@ -41,7 +40,8 @@ public static class SleighRidePicture
     /// <summary>The reindeer and the sleigh fly right across the sky, rising and falling a little, and come round again.</summary>
     private static void Sleigh(SceneObject parent)
     {
-        var lane = Node("SleighLane", parent, new Vector2(Left - 200, 1100));
+        // Across the strip of sky between the words and the grid, past the moon.
+        var lane = Node("SleighLane", parent, new Vector2(Left - 200, 540));
         lane.With<CloudMovement>(c =>
         {
             c.Speed = 28;

@@ -19,7 +19,7 @@ public static class SnowyVillagePicture
     {
         Sky(parent, Color.FromHex("#0B1533"), Color.FromHex("#3B4F86"));
         Stars(parent, 45, new Vector2(Left, 200), new Vector2(Right, Top), seed: 64, alpha: 0.75f);
-        Moon(parent, new Vector2(300, 1000));
+        Moon(parent, new Vector2(280, 560));
         DriftingCloud("CloudHigh", parent, new Vector2(-200, 1180), 380, 8, Color.FromHex("#5A6B9C").WithAlpha(0.5f));
         DriftingCloud("CloudLow", parent, new Vector2(250, 760), 300, 12, Color.FromHex("#6B7BAA").WithAlpha(0.4f));
 
@@ -62,9 +62,10 @@ public static class SnowyVillagePicture
         var w = height * 0.55f;
         for (var i = 0; i < 3; i++)
         {
+            // A cap over the tier's tip, its slopes on the tier's own.
             var tierWidth = w * (1f - i * 0.22f);
-            var at = new Vector2(0, height * (0.38f + i * 0.2f));
-            var size = new Vector2(tierWidth * 0.62f, height * 0.2f);
+            var at = new Vector2(0, height * (0.44f + i * 0.2f));
+            var size = new Vector2(tierWidth / 3f, height * 0.14f);
             if (near) Near($"Snow{i}", tree, at, size, Triangle, Snow, order);
             else Shape($"Snow{i}", tree, at, size, Triangle, Snow, order);
         }

@@ -10,6 +10,7 @@ using WordSearch.Core.Drawing;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Storage;
 
 namespace WordSearch.Game.Scenes.Selection;
 
@@ -26,7 +27,7 @@ internal static class BoardSelectorScreen
     public const string CloseName = "ButtonBoardSelectBack";
 
     private static readonly Vector2 ButtonSize = new(MenuLayout.CornerButtonSize, MenuLayout.CornerButtonSize * 1.3f);
-    private static readonly Vector2 CardSize = new(270, 480);
+    private static readonly Vector2 CardSize = new(250, 430);
     private static readonly Vector2 ViewportSize = new(920, 1380);
     private const int Layer = SortingLayers.Popup;
 
@@ -83,7 +84,7 @@ internal static class BoardSelectorScreen
         {
             g.Columns = 3;
             g.CellSize = CardSize;
-            g.Spacing = new Vector2(24, 24);
+            g.Spacing = new Vector2(30, 24);
             g.PaddingTop = 20;
             g.PaddingBottom = 20;
         });
@@ -98,13 +99,14 @@ internal static class BoardSelectorScreen
     /// <summary>The random card, the template of every card: the picture with its title on a strip across its foot.</summary>
     private static SceneObject Card(SceneObject content, AudioSource click)
     {
-        var picture = SceneKit.Panel(RandomCardName, content, Vector2.Zero, CardSize, Color.White, Sprite.Rectangle, Layer, 3);
+        var randomPicture = Resources.Load<Sprite>(BoardCardNames.CardPath(BoardCardNames.RandomBoardName));
+        var picture = SceneKit.Panel(RandomCardName, content, Vector2.Zero, CardSize, Color.White, randomPicture ?? Sprite.Rectangle, Layer, 3);
         var cardObject = picture.SceneObject;
         SceneKit.Panel("Strip", cardObject, new Vector2(0, -CardSize.Y / 2 + 45), new Vector2(CardSize.X, 90), new Color(0, 0, 0, 0.55f), Sprite.Rectangle, Layer, 4);
         var title = SceneKit.Label("Title", cardObject, new Vector2(0, -CardSize.Y / 2 + 45), new Vector2(CardSize.X - 20, 80), "", 34, Color.White, Layer, 5);
         title.Wrap = true;
         title.MinFontSize = 18;
-        SceneKit.Panel("Frame", cardObject, Vector2.Zero, CardSize + new Vector2(12, 12), Color.FromHex("#C9D6E8"), Sprite.Rounded(0.04f), Layer, 2);
+        SceneKit.Panel(CardActions.FrameName, cardObject, Vector2.Zero, CardSize + new Vector2(16, 16), CardActions.FrameColor, Sprite.Rounded(0.04f), Layer, 2);
         var actions = cardObject.AddComponent<CardActions>();
         var button = cardObject.AddComponent<Button>();
         button.AddListener(() =>
