@@ -1,7 +1,10 @@
 using System.Globalization;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Text;
+using WordSearch.Game.Presentation;
+using WordSearch.Core.Audio;
 using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
 
@@ -12,6 +15,9 @@ public sealed class CardActions : Component
 {
     /// <summary>The menu's board-select button, which shows the choice and closes the panel.</summary>
     public SceneObject? ButtonBoardSelect { get; set; }
+
+    /// <summary>Played on a tap, unless sound effects are off.</summary>
+    public AudioSource? ClickSound { get; set; }
 
     /// <summary>The picture name this card shows.</summary>
     public string CardImageFileName { get; set; } = "";
@@ -24,6 +30,21 @@ public sealed class CardActions : Component
 
     /// <summary>The card's board id, or -1 for the random card.</summary>
     public int BoardId => int.TryParse(SceneObject.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed) ? parsed : DataSaveManager.NoBoardId;
+
+    /// <summary>
+    /// The card's tap selects this card. A copy of a card brings the listeners of the one it was copied
+    /// from, which would select that one; each card binds its own.
+    /// </summary>
+    protected override void Awake()
+    {
+        if (GetComponent<Button>() is not { } button) return;
+        button.RemoveAllListeners();
+        button.AddListener(() =>
+        {
+            if (!GlobalSettings.SoundEffectsDisabled) ClickSound?.Play();
+            SelectCard(null);
+        });
+    }
 
     /// <summary>
     /// Titled again whenever the panel opens, so that a language chosen meanwhile shows; the frame marks

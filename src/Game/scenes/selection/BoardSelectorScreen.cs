@@ -107,13 +107,8 @@ internal static class BoardSelectorScreen
         title.Wrap = true;
         title.MinFontSize = 18;
         SceneKit.Panel(CardActions.FrameName, cardObject, Vector2.Zero, CardSize + new Vector2(16, 16), CardActions.FrameColor, Sprite.Rounded(0.04f), Layer, 2);
-        var actions = cardObject.AddComponent<CardActions>();
-        var button = cardObject.AddComponent<Button>();
-        button.AddListener(() =>
-        {
-            if (!GlobalSettings.SoundEffectsDisabled) click.Play();
-            actions.SelectCard(null);
-        });
+        cardObject.AddComponent<Button>();
+        cardObject.AddComponent<CardActions>(a => a.ClickSound = click);
         return cardObject;
     }
 
