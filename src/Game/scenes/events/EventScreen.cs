@@ -82,13 +82,13 @@ internal static class EventScreen
         viewport.SceneObject.AddComponent<ScrollView>(s => s.Content = content);
         var template = Row(card);
 
-        var reward = SceneKit.Label("RewardTitle", card, new Vector2(0, -375), new Vector2(860, 60), "", 42, SceneKit.Ink, Layer, 3);
+        var reward = SceneKit.Label("RewardTitle", card, new Vector2(0, -362), new Vector2(860, 56), "", 40, SceneKit.Ink, Layer, 3);
         reward.Localize(LocalizedKeys.EventsTable.Name, LocalizedKeys.EventsTable.Reward);
-        var pictures = SceneKit.Node("RewardBoards", card, new Vector2(0, -500), new Vector2(600, 190));
+        var pictures = SceneKit.Node("RewardBoards", card, new Vector2(0, -480), new Vector2(600, 190));
         pictures.AddComponent<HorizontalLayoutGroup>(l => l.Spacing = 30);
         pictures.AddComponent<EventRewardsPreview>();
 
-        var completed = SceneKit.Panel("TasksCompleted", card, new Vector2(0, -645), new Vector2(880, 90), Done, Sprite.Rounded(0.4f), Layer, 2).SceneObject;
+        var completed = SceneKit.Panel("TasksCompleted", card, new Vector2(0, -652), new Vector2(880, 84), Done, Sprite.Rounded(0.4f), Layer, 2).SceneObject;
         var completedText = SceneKit.Label("Text", completed, Vector2.Zero, new Vector2(840, 80), "", 38, Color.White, Layer, 3);
         completedText.Localize(LocalizedKeys.EventsTable.Name, LocalizedKeys.EventsTable.Completed);
 
