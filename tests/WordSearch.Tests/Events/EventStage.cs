@@ -34,8 +34,6 @@ internal sealed class EventStage : IDisposable
 
     public void Define(EventDetails details) => DefineText(JsonSerializer.Serialize(details));
 
-    public void Now(DateTime now) => Clock.SetUtcNow(new DateTimeOffset(now, TimeSpan.Zero));
-
     public void OpenMainMenu() => Fixture.OpenMainMenu();
 
     /// <summary>Saved progress of a task, as the file holds it after a restart.</summary>
