@@ -38,6 +38,7 @@ public static class Program
             if (options.DataDir is not null) platform.DataDirectory = options.DataDir;
             platform.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
             platform.UrlOpener = DesktopUrlOpener.Open;
+            if (options.Now is { } now) platform.Time = new ShiftedClock(now);
             dataFolder = DataDirectory.Path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -64,6 +64,9 @@ public sealed class Engine
     /// <summary>The pointer as sampled at the start of this frame (window pixels).</summary>
     public PointerSample Pointer { get; private set; }
 
+    /// <summary>The pointer went down at the start of this frame.</summary>
+    internal bool PointerPressedThisFrame { get; private set; }
+
     /// <summary>The commands of the last drawn frame.</summary>
     public DrawList LastDrawList => _drawList;
 
@@ -96,6 +99,9 @@ public sealed class Engine
     /// <summary>True on the frame a key went down, unless an open panel took it.</summary>
     public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key) && !(key == BackKeyHandler.BackKey && _backKeyTaken);
 
+    /// <summary>Takes the held press away from the button it went to, so its release clicks nothing.</summary>
+    internal void CancelPointerPress() => _pointer.CancelPress(View.ScreenToWorld(Pointer.Position));
+
     /// <summary>The object whose collider the held pointer pressed.</summary>
     public SceneObject? DragObject => _pointer.DragObject;
 
@@ -115,7 +121,9 @@ public sealed class Engine
             World.Sequences.ResumeAfterFixedStep();
         }
 
+        var wasDown = Pointer.IsDown;
         Pointer = Backend.Pointer;
+        PointerPressedThisFrame = Pointer.IsDown && !wasDown;
         _pointer.Dispatch(World, View.ScreenToWorld(Pointer.Position), Pointer.IsDown);
 
         World.RunStarts();

@@ -60,6 +60,8 @@ public static class GameState
         TimeAttackManager.TotalWordsCount = 0;
         TimeAttackManager.WordsFoundCount = 0;
 
+        Events.EventAvailabilityManager.ResetForTests();
+
         PopupManager.IsAnyPopupShowing = false;
         GlobalSettings.SoundEffectsDisabled = false;
         GlobalSettings.MusicDisabled = false;

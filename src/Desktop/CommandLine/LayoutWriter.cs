@@ -1,5 +1,6 @@
 using System.Text.Json;
 using WordSearch.Core;
+using WordSearch.Core.Drawing;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Game;
@@ -10,7 +11,7 @@ namespace WordSearch.Desktop.CommandLine;
 
 /// <summary>
 /// Writes, at the first frame of each scene, the window rectangle of every active button by object
-/// name; and again once a board is filled, with each letter's id, letter and rectangle and the base and
+/// name and every text shown by its object's path; and again once a board is filled, with each letter's id, letter and rectangle and the base and
 /// bonus words still to find.
 /// </summary>
 internal sealed class LayoutWriter
@@ -63,6 +64,7 @@ internal sealed class LayoutWriter
                     WriteRect(json, button.SceneObject);
                 }
                 json.WriteEndObject();
+                WriteTexts(json);
                 if (BoardReader.FilledBoard is not null)
                 {
                     json.WriteStartArray("letters");
@@ -90,6 +92,29 @@ internal sealed class LayoutWriter
         {
             Log.Error($"Problem when writing the layout {_path}: {e.Message}");
         }
+    }
+
+    /// <summary>Every text drawn now, by its object's path from the scene root, in draw order.</summary>
+    private static void WriteTexts(Utf8JsonWriter json)
+    {
+        json.WriteStartArray("texts");
+        foreach (var text in SceneObject.FindObjectsOfType<TextElement>())
+        {
+            if (!text.IsActiveAndEnabled || text.Text.Length == 0) continue;
+            json.WriteStartObject();
+            json.WriteString("path", PathOf(text.SceneObject));
+            json.WriteString("text", text.Text);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static string PathOf(SceneObject target)
+    {
+        var names = new List<string>();
+        for (var o = target; o is not null; o = o.Parent) names.Add(o.Name);
+        names.Reverse();
+        return string.Join('/', names);
     }
 
     private static void WriteWords(Utf8JsonWriter json, string name, IReadOnlyList<BoardWord> words, bool bonus)

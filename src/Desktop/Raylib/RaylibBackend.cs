@@ -93,6 +93,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     public bool IsMinimized => IsWindowMinimized();
     public bool CloseRequested => WindowShouldClose();
     public PointerSample Pointer { get; private set; }
+    public float WheelMove { get; private set; }
     public IAudioDevice Audio => _audio;
     public IFontBackend Fonts => _fonts;
     public ITextureFactory Textures => _textures;
@@ -104,6 +105,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     public void BeginFrame()
     {
         Pointer = ScriptedPointer ?? new PointerSample(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        WheelMove = GetMouseWheelMove();
         _keysThisFrame.Clear();
         foreach (var (key, raylibKey) in Keys)
             if (Raylib_cs.Raylib.IsKeyPressed(raylibKey)) _keysThisFrame.Add(key);

@@ -17,6 +17,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     private readonly SilentAudioDevice _audio;
     private readonly HeadlessTextures _textures = new();
     private double _time;
+    private float _queuedWheel;
 
     public HeadlessBackend(int width = 540, int height = 960)
     {
@@ -56,6 +57,11 @@ public sealed class HeadlessBackend : IPlatformBackend
     /// <summary>Moves the clock by hand (the next frame adds its own step on top).</summary>
     public void Advance(double seconds) => _time += seconds;
 
+    public float WheelMove { get; private set; }
+
+    /// <summary>Turns the mouse wheel for the next frame (positive scrolls up the page).</summary>
+    public void TurnWheel(float notches) => _queuedWheel += notches;
+
     /// <summary>Presses a key for the next frame.</summary>
     public void PressKey(Key key) => _queuedKeys.Add(key);
 
@@ -68,6 +74,8 @@ public sealed class HeadlessBackend : IPlatformBackend
         _keysThisFrame.Clear();
         _keysThisFrame.UnionWith(_queuedKeys);
         _queuedKeys.Clear();
+        WheelMove = _queuedWheel;
+        _queuedWheel = 0;
     }
 
     public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);

@@ -33,6 +33,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>The pointer in window pixels, as read by <see cref="BeginFrame"/>.</summary>
     PointerSample Pointer { get; }
 
+    /// <summary>Mouse-wheel notches turned since the previous frame, as read by <see cref="BeginFrame"/>: positive away from the player (up the page).</summary>
+    float WheelMove { get; }
+
     /// <summary>True when the key went down since the previous frame.</summary>
     bool IsKeyPressed(Key key);
 

@@ -18,5 +18,8 @@ public static class Input
 
     public static bool IsPointerDown => Engine.Current?.Pointer.IsDown ?? false;
 
+    /// <summary>Mouse-wheel notches this frame: positive away from the player, which scrolls up the page.</summary>
+    public static float WheelMove => Engine.Current?.Backend.WheelMove ?? 0f;
+
     public static Vector2 ScreenToWorld(Vector2 screen) => Camera.ScreenToWorld(screen);
 }

@@ -92,6 +92,14 @@ internal sealed class PointerDispatcher
         return best;
     }
 
+    /// <summary>Ends the press on an interface element without a click (a list took the drag).</summary>
+    public void CancelPress(Vector2 pointer)
+    {
+        var target = _pressedTarget;
+        _pressedTarget = null;
+        target?.OnUiRelease(pointer, false);
+    }
+
     public void Reset()
     {
         _pressedTarget = null;

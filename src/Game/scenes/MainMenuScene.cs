@@ -59,6 +59,8 @@ public static class MainMenuScene
 
         var language = LanguagePanel.Build(root, click);
         BottomBar(root, language.SceneObject, licensesSwitch, click);
+        Events.EventScreen.Build(root, click);
+        Selection.BoardSelectorScreen.Build(root, click);
 
         var managers = SceneObject.Create("MenuManagers", root);
         managers.AddComponent<FpsManager>();

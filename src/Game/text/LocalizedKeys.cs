@@ -85,7 +85,7 @@ public static class LocalizedKeys
         public const string DefaultBoard = "CardNewBoard-Board00";
 
         /// <summary>Board ids 0 .. BoardCount - 1 have a title in every language.</summary>
-        public const int BoardCount = 64;
+        public const int BoardCount = 67;
 
         /// <summary>The picture name a board id has when no level definition names another.</summary>
         public static string ForBoard(int boardId) =>

@@ -49,8 +49,8 @@ public sealed class LevelDefinitionsContentTests : IDisposable
     [Fact]
     public void Every_picture_but_the_default_is_given_once_two_or_three_levels_apart_with_bonus_points_between()
     {
-        // One board of every picture but the meadow of board 0, each under its own title.
-        Assert.Equal(BoardPictures.FirstBoardOfEachPicture.Where(id => id != 0).Order(), BoardLevels.Select(l => l.BoardId!.Value));
+        // One board of every picture but the meadow of board 0 and the event's own, each under its own title.
+        Assert.Equal(BoardPictures.FirstBoardOfEachPicture.Where(id => id != 0 && !BoardPictures.SeasonalBoards.Contains(id)).Order(), BoardLevels.Select(l => l.BoardId!.Value));
         Assert.All(BoardLevels, l => Assert.Equal(LocalizedKeys.CardTitles.ForBoard(l.BoardId!.Value), l.ThumbnailPath));
         var gaps = BoardLevels.Zip(BoardLevels.Skip(1), (a, b) => b.LevelNumber - a.LevelNumber);
         Assert.All(gaps, gap => Assert.InRange(gap, 2, 3));

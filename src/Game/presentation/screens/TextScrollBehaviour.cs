@@ -8,7 +8,7 @@ namespace WordSearch.Game.Presentation;
 
 /// <summary>
 /// Scrolls a long text inside this object's rectangle (the viewport): dragged with the pointer on the
-/// viewport's button, stepped by the arrow keys and by page buttons. Lines not wholly inside the
+/// viewport's button, turned by the mouse wheel over it, stepped by the arrow keys and by page buttons. Lines not wholly inside the
 /// viewport are hidden, so the text never spills over what surrounds it.
 /// </summary>
 public sealed class TextScrollBehaviour : Component
@@ -81,6 +81,8 @@ public sealed class TextScrollBehaviour : Component
         if (Input.GetKeyDown(Key.Up)) ScrollBy(-LineHeight * 3);
         if (Input.GetKeyDown(Key.Right)) PageDown();
         if (Input.GetKeyDown(Key.Left)) PageUp();
+        if (Input.WheelMove != 0 && Bounds.FromRect(Transform.Position, Transform.WorldSize, Transform.RotationZ).Contains(Input.PointerPosition))
+            ScrollBy(-Input.WheelMove * LineHeight * 3);
         FollowDrag();
         Clip();
     }

@@ -23,6 +23,9 @@ public static class BoardPictures
         ("Underwater", UnderwaterPicture.Build),
         ("Space", SpacePicture.Build),
         ("Volcano", VolcanoPicture.Build),
+        ("SnowyVillage", SnowyVillagePicture.Build),
+        ("SnowmanHill", SnowmanHillPicture.Build),
+        ("SleighRide", SleighRidePicture.Build),
     ];
 
     // The picture of each titled board id (its card title names a scene this picture shows); ids past
@@ -35,8 +38,11 @@ public static class BoardPictures
         1, 7, 0, 1, 3, 5, 11, 6, 9, 6,
         1, 5, 8, 0, 11, 6, 6, 8, 7, 11,
         2, 1, 3, 7, 9, 0, 4, 11, 1, 0,
-        1, 11, 3, 9,
+        1, 11, 3, 9, 13, 14, 15,
     ];
+
+    /// <summary>The boards of the winter pictures, which only the seasonal event gives (no level does).</summary>
+    public static IReadOnlyList<int> SeasonalBoards { get; } = [64, 65, 66];
 
     /// <summary>How many board ids have a title of their own before the table goes round.</summary>
     public static int TitledBoards => PictureOfBoard.Length;
