@@ -67,6 +67,8 @@ public static class GameState
 
         PlayableModes.ResetForTests();
         AdsManager.ResetForTests();
+        Consent.ConsentManager.ResetForTests();
+        Consent.HouseConsentService.Form = null;
         AnalyticsManager.ServiceOverride = null;
         DataSaveManager.ResetForTests();
         WordListLoader.ClearCache();
