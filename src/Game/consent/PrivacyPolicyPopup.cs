@@ -46,10 +46,11 @@ public sealed class PrivacyPolicyPopup : Component
         StopAllSequences();
         Is16YearsOldPopup?.SetActive(true);
         Is16Text?.SetActive(true);
-        LoadingWheel?.SetActive(true);
         Grow(Is16YearsOldPopup);
         Grow(Is16Text);
         Shrink(LoadingWheel);
+        // Shrunk, its arc would still draw as a dot.
+        LoadingWheel?.SetActive(false);
         PopupManager.ReportPopupShow();
     }
 
@@ -69,6 +70,7 @@ public sealed class PrivacyPolicyPopup : Component
     {
         Shrink(Is16Text);
         yield return Wait.Seconds(WheelDelaySeconds);
+        LoadingWheel?.SetActive(true);
         Grow(LoadingWheel);
         yield return Wait.Seconds(WheelSeconds);
         Shrink(Is16YearsOldPopup);

@@ -1,3 +1,4 @@
+using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
@@ -22,14 +23,16 @@ public sealed class RateBoxActions : Component
     /// <summary>Opens the store page (the game's web page on the desktop).</summary>
     public OpenUrl? UrlOpener;
 
+    /// <summary>Takes the back key as "later", only while the box is open.</summary>
+    public BackKeyHandler? BackKey;
+
     /// <summary>True between <see cref="Show"/> and <see cref="Close"/>.</summary>
     public bool IsOpen { get; private set; }
 
     public void ClickYes()
     {
         DataSaveManager.SetRateBoxResult(RateBoxResult.Yes);
-        Close();
-        StartSequence(OpenStorePage());
+        Close(openStorePage: true);
     }
 
     public void ClickLater()
@@ -47,21 +50,33 @@ public sealed class RateBoxActions : Component
     public void Show()
     {
         IsOpen = true;
+        if (BackKey is not null) BackKey.Enabled = true;
         foreach (var item in ObjectsToHide) item.SetActive(false);
         SceneObject.SetActive(true);
         GetComponent<FadeIn>()?.Activate(Step);
     }
 
-    public void Close()
+    public void Close() => Close(openStorePage: false);
+
+    private void Close(bool openStorePage)
     {
         IsOpen = false;
+        if (BackKey is not null) BackKey.Enabled = false;
         foreach (var item in ObjectsToHide) item.SetActive(true);
         GetComponent<FadeOut>()?.Activate(Step);
+        if (SceneObject.ActiveInHierarchy) StartSequence(Leave(openStorePage));
     }
 
-    private IEnumerator<Wait?> OpenStorePage()
+    private IEnumerator<Wait?> Leave(bool openStorePage)
     {
-        yield return Wait.Seconds(SecondsBeforeStorePage);
-        UrlOpener?.OpenInBrowser(StoreSettings.Current.StorePageUrl);
+        if (openStorePage)
+        {
+            yield return Wait.Seconds(SecondsBeforeStorePage);
+            UrlOpener?.OpenInBrowser(StoreSettings.Current.StorePageUrl);
+        }
+        var shrink = GetComponent<FadeOut>();
+        yield return Wait.Until(() => shrink is not { IsActive: true });
+        // Shrunk to a point, its buttons would still catch a press right on that point.
+        if (!IsOpen) SceneObject.SetActive(false);
     }
 }
