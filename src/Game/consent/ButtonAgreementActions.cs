@@ -29,21 +29,28 @@ public sealed class ButtonAgreementActions : Component
 
     public void AgreeAndClose()
     {
+        KeepVerdict(true);
         AnalyticsManager.StartAnalytics(true);
         Close();
     }
 
     public void DisagreeAndClose()
     {
+        KeepVerdict(false);
         AnalyticsManager.StopAnalytics(true);
         Close();
     }
 
     public void DeleteDataAndClose()
     {
+        KeepVerdict(false);
         AnalyticsManager.StopAndDeleteData(true);
         Close();
     }
+
+    // The consent flow sets analytics from the consent verdict at every start; the verdict follows this
+    // choice, or the next start would undo it.
+    private static void KeepVerdict(bool allowed) => DataSaveManager.ConsentToStatistics = allowed;
 
     public void Close()
     {
