@@ -68,6 +68,9 @@ public sealed class PrivacyPolicyPopup : Component
 
     private IEnumerator<Wait?> HideInfo()
     {
+        // Still growing, the question would grow as fast as it shrinks.
+        var growing = Is16Text?.GetComponent<FadeIn>();
+        yield return Wait.Until(() => growing is not { IsActive: true });
         Shrink(Is16Text);
         yield return Wait.Seconds(WheelDelaySeconds);
         LoadingWheel?.SetActive(true);

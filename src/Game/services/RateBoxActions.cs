@@ -17,6 +17,8 @@ public sealed class RateBoxActions : Component
 
     private const float SecondsBeforeStorePage = 0.3f;
 
+    private bool _storePagePending;
+
     /// <summary>Hidden while the box is open.</summary>
     public List<SceneObject> ObjectsToHide = [];
 
@@ -63,19 +65,33 @@ public sealed class RateBoxActions : Component
         IsOpen = false;
         if (BackKey is not null) BackKey.Enabled = false;
         foreach (var item in ObjectsToHide) item.SetActive(true);
-        GetComponent<FadeOut>()?.Activate(Step);
-        if (SceneObject.ActiveInHierarchy) StartSequence(Leave(openStorePage));
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            GetComponent<FadeOut>()?.Activate(Step);
+            return;
+        }
+        StartSequence(Leave());
+        if (openStorePage) StartSequence(OpenStorePage());
     }
 
-    private IEnumerator<Wait?> Leave(bool openStorePage)
+    private IEnumerator<Wait?> OpenStorePage()
     {
-        if (openStorePage)
-        {
-            yield return Wait.Seconds(SecondsBeforeStorePage);
-            UrlOpener?.OpenInBrowser(StoreSettings.Current.StorePageUrl);
-        }
+        _storePagePending = true;
+        yield return Wait.Seconds(SecondsBeforeStorePage);
+        _storePagePending = false;
+        UrlOpener?.OpenInBrowser(StoreSettings.Current.StorePageUrl);
+    }
+
+    private IEnumerator<Wait?> Leave()
+    {
+        // A box still growing would grow as fast as it shrinks and stay half open.
+        var grow = GetComponent<FadeIn>();
+        yield return Wait.Until(() => grow is not { IsActive: true });
         var shrink = GetComponent<FadeOut>();
+        shrink?.Activate(Step);
         yield return Wait.Until(() => shrink is not { IsActive: true });
+        // The store page opens from this object: it stays until then.
+        yield return Wait.Until(() => !_storePagePending);
         // Shrunk to a point, its buttons would still catch a press right on that point.
         if (!IsOpen) SceneObject.SetActive(false);
     }

@@ -63,8 +63,7 @@ public static class FirstRunPopups
         MenuKit.WideButton("ButtonAgeNo", question, new Vector2(0, -260), new Vector2(720, 150), Table, LocalizedKeys.PopupsTable.AgeNo, SceneKit.ButtonBlue, () => owner!.SetIsFinished16Property(false), click, SortingLayers.Popup, 54);
 
         var wheel = LoadingWheel(card);
-        // The question must be answered: the back key does nothing while it is open.
-        popup.AddComponent<BackKeyHandler>(h => h.Close = static () => { });
+        // No back key of its own: on the bare menu the key leaves the game, unanswered.
         owner = holder.AddComponent<PrivacyPolicyPopup>(p =>
         {
             p.Is16YearsOldPopup = popup;
