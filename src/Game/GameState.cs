@@ -72,6 +72,8 @@ public static class GameState
         NotificationsManager.ResetForTests();
         Daily.ChestAnimationsController.ResetForTests();
         Scenes.Daily.DailyMenu.ResetForTests();
+        Consent.ConsentManager.ResetForTests();
+        Consent.HouseConsentService.Form = null;
         AnalyticsManager.ServiceOverride = null;
         DataSaveManager.ResetForTests();
         WordListLoader.ClearCache();

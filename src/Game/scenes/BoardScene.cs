@@ -26,7 +26,12 @@ public static partial class BoardScene
     public static BoardSceneParts Build(int boardId) => BuildBoard(boardId);
 
     /// <summary>The tutorial board scene.</summary>
-    public static BoardSceneParts BuildTutorial() => BuildBoard(TutorialPictureId);
+    public static BoardSceneParts BuildTutorial()
+    {
+        var parts = BuildBoard(TutorialPictureId);
+        AddTutorial(parts);
+        return parts;
+    }
 
     private static BoardSceneParts BuildBoard(int boardId)
     {

@@ -5,6 +5,7 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Modes;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Presentation.Audio;
+using WordSearch.Game.Scenes.FirstRun;
 using WordSearch.Game.Scenes.Menu;
 using WordSearch.Game.Services;
 using WordSearch.Game.Text;
@@ -58,9 +59,11 @@ public static class MainMenuScene
         licensesSwitch.ElementsToHideAtStart = [licenses];
 
         var language = LanguagePanel.Build(root, click);
-        BottomBar(root, language.SceneObject, licensesSwitch, click);
+        FirstRunPopups.Parts? firstRun = null;
+        var bar = BottomBar(root, language.SceneObject, licensesSwitch, click, () => firstRun?.AgeQuestion.Open(true));
         Events.EventScreen.Build(root, click);
         Selection.BoardSelectorScreen.Build(root, click);
+        firstRun = FirstRunPopups.Build(root, click, [title, bar]);
 
         var managers = SceneObject.Create("MenuManagers", root);
         managers.AddComponent<FpsManager>();
@@ -82,13 +85,13 @@ public static class MainMenuScene
         MenuKit.WideButton(name, parent, new Vector2(0, y), ModeButtonSize, LocalizedKeys.MenuTable.Name, key, color, () => PlayableModes.Open(mode, loader), click);
     }
 
-    private static void BottomBar(SceneObject root, SceneObject languagePanel, UIElementsHideShow licenses, AudioSource click)
+    private static SceneObject BottomBar(SceneObject root, SceneObject languagePanel, UIElementsHideShow licenses, AudioSource click, Action openPrivacy)
     {
         var bar = SceneKit.Node("BottomBar", root, new Vector2(0, BottomBarY));
         const string table = LocalizedKeys.MenuTable.Name;
-        const float step = 205f;
+        const float step = 176f;
 
-        var sound = MenuKit.IconButton("ButtonSound", bar, new Vector2(-2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Sound, SceneKit.ButtonGrey, MenuIcons.Sound, () => { }, null);
+        var sound = MenuKit.IconButton("ButtonSound", bar, new Vector2(-2.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Sound, SceneKit.ButtonGrey, MenuIcons.Sound, () => { }, null);
         var soundSwitch = sound.SceneObject.AddComponent<SoundSettingsManager>(m =>
         {
             m.Icon = IconSource(sound.SceneObject);
@@ -96,14 +99,16 @@ public static class MainMenuScene
         });
         sound.AddListener(soundSwitch.ChangeState);
 
-        var music = MenuKit.IconButton("ButtonMusic", bar, new Vector2(-step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Music, SceneKit.ButtonGrey, MenuIcons.Music, () => { }, click);
+        var music = MenuKit.IconButton("ButtonMusic", bar, new Vector2(-1.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Music, SceneKit.ButtonGrey, MenuIcons.Music, () => { }, click);
         var musicSwitch = music.SceneObject.AddComponent<MusicSettingsManager>(m => m.Icon = IconSource(music.SceneObject));
         music.AddListener(musicSwitch.ChangeState);
 
-        MenuKit.IconButton("ButtonLanguage", bar, Vector2.Zero, IconButtonSize, table, LocalizedKeys.MenuTable.Language, SceneKit.ButtonBlue, MenuIcons.Language, () => languagePanel.SetActive(true), click);
-        MenuKit.IconButton("ButtonLicenses", bar, new Vector2(step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Licenses, SceneKit.ButtonGrey, MenuIcons.Licenses, licenses.Show, click);
-        MenuKit.IconButton("ButtonQuit", bar, new Vector2(2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Quit, SceneKit.ButtonOrange, MenuIcons.Quit, Application.Quit, click);
+        MenuKit.IconButton("ButtonLanguage", bar, new Vector2(-0.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Language, SceneKit.ButtonBlue, MenuIcons.Language, () => languagePanel.SetActive(true), click);
+        MenuKit.IconButton("ButtonPrivacy", bar, new Vector2(0.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Privacy, SceneKit.ButtonBlue, FirstRunPopups.PrivacyIcon, openPrivacy, click);
+        MenuKit.IconButton("ButtonLicenses", bar, new Vector2(1.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Licenses, SceneKit.ButtonGrey, MenuIcons.Licenses, licenses.Show, click);
+        MenuKit.IconButton("ButtonQuit", bar, new Vector2(2.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Quit, SceneKit.ButtonOrange, MenuIcons.Quit, Application.Quit, click);
         bar.AddComponent<RightToLeftMirror>();
+        return bar;
     }
 
     /// <summary>The icon part a switch dims (its other parts follow it).</summary>

@@ -1,3 +1,4 @@
+using WordSearch.Game.Consent;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Core.Scenes;
@@ -25,16 +26,16 @@ public sealed class AdsManager : Component
     public static AdsManager? Instance { get; private set; }
 
     /// <summary>
-    /// Whether initialization waits for the age question to be answered. The age question is not in the
-    /// game yet, so ads start with the most protective flags (child-directed, do not sell) until it is.
+    /// Whether initialization waits for the age question to be answered: nothing starts, and no banner
+    /// shows, before the answer. Off, ads start with the most protective flags (child-directed, do not
+    /// sell) while the question is open (tests of the flags).
     /// </summary>
-    public static bool WaitForAgeAnswer { get; set; }
+    public static bool WaitForAgeAnswer { get; set; } = true;
 
-    /// <summary>
-    /// The consent service's verdict whether ads may use the player's data. Until a consent flow exists
-    /// no consent is assumed, so the ads stay non-personalised.
-    /// </summary>
-    public static Func<bool> CanRequestAds { get; set; } = () => false;
+    /// <summary>The consent service's verdict whether ads may be requested.</summary>
+    public static Func<bool> CanRequestAds { get; set; } = DefaultCanRequestAds;
+
+    private static bool DefaultCanRequestAds() => ConsentManager.Service.CanRequestAds;
 
     /// <summary>The ad network; the house ad network of the game unless a test put another.</summary>
     public static IAdNetwork Network
@@ -57,9 +58,10 @@ public sealed class AdsManager : Component
         _isInitialized = false;
         _network = null;
         Instance = null;
-        WaitForAgeAnswer = false;
-        CanRequestAds = () => false;
+        WaitForAgeAnswer = true;
+        CanRequestAds = DefaultCanRequestAds;
         AdSettings.Reset();
+        StoreSettings.Reset();
     }
 
     protected override void Start()

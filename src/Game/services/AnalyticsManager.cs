@@ -81,6 +81,16 @@ public sealed class AnalyticsManager : Component
         else service.StopDataCollection();
     }
 
+    /// <summary>True when play statistics are kept in the data directory.</summary>
+    public static bool HasCollectedData
+    {
+        get
+        {
+            try { return File.Exists(Path.Combine(DataDirectory.Path, FileName)); }
+            catch (Exception) { return false; }
+        }
+    }
+
     /// <summary>Starts collecting; stores the choice when <paramref name="saveStatus"/>.</summary>
     public static void StartAnalytics(bool saveStatus)
     {

@@ -240,6 +240,10 @@ public static class LocalizedKeys
         public const string PrivacyOptionsText = "PRIVACY_OPTIONS_TEXT";
         public const string PersonalisedAds = "PERSONALISED_ADS";
         public const string Save = "SAVE";
+        public const string ConsentWhatIsKept = "CONSENT_WHAT_IS_KEPT";
+        public const string ConsentUnderAge = "CONSENT_UNDER_AGE";
+        public const string ConsentStatistics = "CONSENT_STATISTICS";
+        public const string YourData = "YOUR_DATA";
 
         public const string AnalyticsTitle = "ANALYTICS_TITLE";
         public const string AnalyticsText = "ANALYTICS_TEXT";
@@ -268,6 +272,7 @@ public static class LocalizedKeys
             AgeQuestion, AgeExplanation, AgeYes, AgeNo,
             ConsentTitle, ConsentText, ConsentAccept, ConsentReject, PrivacyOptions, PrivacyOptionsText,
             PersonalisedAds, Save,
+            ConsentWhatIsKept, ConsentUnderAge, ConsentStatistics, YourData,
             AnalyticsTitle, AnalyticsText, Agree, Disagree, DeleteData,
             RateTitle, RateText, RateYes, RateLater, RateNever,
             NotificationsTitle, NotificationsText, NotificationsAllow, NotificationsDeny,

@@ -74,6 +74,7 @@ public class MainMenuTests
         using var fixture = new ScreenFixture();
         var network = new RecordingAdNetwork();
         AdsManager.Network = network;
+        DataSaveManager.Is16Finished = YesNoQuestion.Yes;
         AdsManager ads = null!;
         fixture.Open(_ => ads = SceneObject.Create("Ads").AddComponent<AdsManager>());
         network.CompleteInitialization();

@@ -21,6 +21,8 @@ public class HouseAdsTests
     {
         var fixture = new ScreenFixture();
         DataSaveManager.IsTutorialFinished = true;
+        // Ads start once the age question is answered.
+        DataSaveManager.Is16Finished = YesNoQuestion.Yes;
         AdSettings.Current = new AdSettings("0a1b2c3d4", "bannerunit000001", "interunit0000001", "rewardunit000001", Quick);
         AdsManager.Network = HouseAds.CreateNetwork(AdSettings.Current);
         return fixture;

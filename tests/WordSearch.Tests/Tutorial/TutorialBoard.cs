@@ -1,0 +1,41 @@
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
+using WordSearch.Game.Board;
+using WordSearch.Game.Scenes;
+using WordSearch.Game.Tutorial;
+using WordSearch.Tests.Support;
+
+namespace WordSearch.Tests.Tutorial;
+
+/// <summary>The tutorial board as the menu's play button opens it, on the headless backend with its manual clock.</summary>
+internal sealed class TutorialBoard : IDisposable
+{
+    public TutorialBoard(string culture = "en")
+    {
+        Board = new BoardHarness(culture);
+        LevelLoader.PrepareTutorial();
+        Board.Game.Open(GameScenes.Tutorial, _ => Parts = BoardScene.BuildTutorial());
+        Board.Game.FramesUntil(() => BoardLogic.BoardFilled, 30);
+        Manager = Parts.Root.GetComponentInChildren<TutorialManager>()!;
+    }
+
+    public BoardHarness Board { get; }
+    public HeadlessGame Game => Board.Game;
+    public BoardSceneParts Parts { get; private set; } = null!;
+    public TutorialManager Manager { get; }
+
+    public SceneObject Hint(int number) => Parts.Root.SelfAndDescendants().First(o => o.Name == $"Hint_{number}");
+
+    public SceneObject Power(string name) => Parts.PowerButtons.First(b => b.Name == name);
+
+    /// <summary>Shown: active and at a size a player sees (a shrunk object stays active).</summary>
+    public static bool Visible(SceneObject target) => target.ActiveInHierarchy && target.Transform.LossyScale.X > 0.5f;
+
+    /// <summary>Drags base word <paramref name="index"/> of the board, letter by letter.</summary>
+    public void FindWord(int index) => Board.Drag([.. BoardLogic.PowerRevealWordDatas[index].GetPositionsIds()]);
+
+    /// <summary>Presses a power button where it is drawn, as a player would.</summary>
+    public void Press(string power) => Game.Tap(Power(power));
+
+    public void Dispose() => Board.Dispose();
+}
