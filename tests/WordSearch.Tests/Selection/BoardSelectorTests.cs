@@ -1,3 +1,4 @@
+using WordSearch.Game.Enums;
 using WordSearch.Game.Board;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
@@ -23,6 +24,9 @@ public class BoardSelectorTests
     {
         var fixture = new ScreenFixture();
         DataSaveManager.IsTutorialFinished = true;
+        // A returning player: the age question and the consent form are answered, so neither claims the screen.
+        DataSaveManager.Is16Finished = YesNoQuestion.Yes;
+        DataSaveManager.IsConsentFormAnswered = true;
         DataSaveManager.SetPlayerLevel(level);
         DataSaveManager.SetLanguageCode(language);
         DataSaveManager.WasBoardSelectionHintDisplayed = hintShown;
