@@ -121,19 +121,67 @@ public static class TextLayout
 
     private static List<List<Item>> BreakLines(List<Item> items, float maxWidth, float size)
     {
+        var lines = new List<List<Item>>();
+        var paragraph = new List<Item>();
+        foreach (var item in items)
+        {
+            if (!item.Break) { paragraph.Add(item); continue; }
+            lines.AddRange(BreakParagraph(paragraph, maxWidth, size));
+            paragraph = [];
+        }
+        lines.AddRange(BreakParagraph(paragraph, maxWidth, size));
+        return lines;
+    }
+
+    /// <summary>
+    /// A shaped right-to-left paragraph arrives in visual order, its logical start at the right end, so
+    /// it is wrapped from that end: otherwise its first line on screen would be the paragraph's last.
+    /// </summary>
+    private static List<List<Item>> BreakParagraph(List<Item> paragraph, float maxWidth, float size)
+    {
+        if (!IsRightToLeft(paragraph)) return Wrap(paragraph, maxWidth, size);
+        var lines = Wrap(ReverseLetters(paragraph), maxWidth, size);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = ReverseLetters(lines[i]);
+            // The blank a line broke at now leads it; it belongs at its end, where alignment ignores it.
+            var leading = line.FindIndex(item => item.Codepoint != ' ');
+            if (leading < 0) leading = line.Count;
+            lines[i] = [.. line.Skip(leading), .. line.Take(leading)];
+        }
+        return lines;
+    }
+
+    private static bool IsRightToLeft(List<Item> paragraph)
+    {
+        var characters = new List<char>(paragraph.Count);
+        foreach (var item in paragraph)
+            if (item.Codepoint <= char.MaxValue) characters.Add((char)item.Codepoint);
+        return ArabicBidi.HasRightToLeft(characters);
+    }
+
+    // Reverses the order of the letters, keeping each letter's own characters (a base and its marks) in order.
+    private static List<Item> ReverseLetters(List<Item> items)
+    {
+        var reversed = new List<Item>(items.Count);
+        var end = items.Count;
+        for (var start = items.Count - 1; start >= 0; start--)
+        {
+            if (items[start].ContinuesLetter && start > 0) continue;
+            for (var i = start; i < end; i++) reversed.Add(items[i] with { ContinuesLetter = i > start });
+            end = start;
+        }
+        return reversed;
+    }
+
+    private static List<List<Item>> Wrap(List<Item> items, float maxWidth, float size)
+    {
         var lines = new List<List<Item>> { new() };
         var width = 0f;
         var lastSpace = -1;
         foreach (var item in items)
         {
             var line = lines[^1];
-            if (item.Break)
-            {
-                lines.Add([]);
-                width = 0;
-                lastSpace = -1;
-                continue;
-            }
             var advance = item.Glyph.Advance * size;
             // A mark that overflows takes its letter along to the next line; a letter alone on its line stays.
             var letterStart = item.ContinuesLetter ? line.FindLastIndex(i => !i.ContinuesLetter) : line.Count;

@@ -36,4 +36,18 @@ public class TextLayoutTests
 
         Assert.Equal(lines, layout.Characters.GroupBy(c => c.Line).Select(line => string.Concat(line.Select(c => char.ConvertFromUtf32(c.Codepoint)))));
     }
+
+    [Fact]
+    public void A_wrapped_Arabic_paragraph_reads_its_first_words_on_the_top_line()
+    {
+        string[] words = ["كتب", "قلم", "باب"];
+        var settings = new TextLayoutSettings("Sans", 1f, Color.White, HorizontalAlignment.Center, VerticalAlignment.Top, new Vector2(2f, 10f), Wrap: true, 1f);
+
+        var layout = TextLayout.Layout([new RichTextRun(ArabicShaper.Shape(string.Join(' ', words)), null, false, null)], settings, new ThaiLikeFont());
+
+        var lines = layout.Characters.GroupBy(c => c.Line).Select(line => string.Concat(line.Select(c => char.ConvertFromUtf32(c.Codepoint)))).ToList();
+        Assert.Equal(words.Select(ArabicShaper.Shape), lines.Select(line => line.TrimEnd()));
+        // The blank each line broke at goes to its end, where centring ignores it.
+        Assert.All(lines, line => Assert.False(line.StartsWith(' ')));
+    }
 }
