@@ -70,5 +70,6 @@ public static class GameState
         AnalyticsManager.ServiceOverride = null;
         DataSaveManager.ResetForTests();
         WordListLoader.ClearCache();
+        ColorSafeLineColors.Reset();
     }
 }

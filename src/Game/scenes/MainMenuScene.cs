@@ -100,6 +100,10 @@ public static class MainMenuScene
         MenuKit.IconButton("ButtonLanguage", bar, Vector2.Zero, IconButtonSize, table, LocalizedKeys.MenuTable.Language, SceneKit.ButtonBlue, MenuIcons.Language, () => languagePanel.SetActive(true), click);
         MenuKit.IconButton("ButtonLicenses", bar, new Vector2(step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Licenses, SceneKit.ButtonGrey, MenuIcons.Licenses, licenses.Show, click);
         MenuKit.IconButton("ButtonQuit", bar, new Vector2(2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Quit, SceneKit.ButtonOrange, MenuIcons.Quit, Application.Quit, click);
+        var palette = MenuKit.IconButton("ButtonPalette", bar, new Vector2(-0.5f * step, 0), IconButtonSize, LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.Colors, SceneKit.ButtonGrey, Access.AccessIcons.Palette, () => { }, click);
+        palette.AddListener(palette.SceneObject.AddComponent<Access.ColorSafeSettingsManager>(m => m.Icon = IconSource(palette.SceneObject)).ChangeState);
+        // The round buttons share the bar's width evenly, in the order sound, music, colours, language, licences, quit.
+        Access.MenuBarLayout.Spread(bar, width: 1000f);
         bar.AddComponent<RightToLeftMirror>();
     }
 
