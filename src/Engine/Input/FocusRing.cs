@@ -47,12 +47,14 @@ internal sealed class FocusRing
         var buttons = new List<Button>();
         foreach (var button in world.ComponentsOfType<Button>())
             if (IsReachable(button)) buttons.Add(button);
-        buttons.Sort(static (a, b) =>
+        // A row reads from the right in a language written right to left.
+        var rightToLeft = Platform.Localization.LocalizationService.Shared.EffectiveLocale?.IsRightToLeft == true;
+        buttons.Sort((a, b) =>
         {
             var pa = a.Transform.Position;
             var pb = b.Transform.Position;
             if (MathF.Abs(pa.Y - pb.Y) > RowTolerance) return pb.Y.CompareTo(pa.Y);
-            var byX = pa.X.CompareTo(pb.X);
+            var byX = rightToLeft ? pb.X.CompareTo(pa.X) : pa.X.CompareTo(pb.X);
             return byX != 0 ? byX : a.SceneObject.CreationIndex.CompareTo(b.SceneObject.CreationIndex);
         });
         return buttons;

@@ -33,10 +33,12 @@ public class FocusRingTests
         board.Game.Frames(5);
     }
 
-    [Fact]
-    public void Tab_walks_the_menu_in_reading_order_shift_tab_walks_back_and_enter_presses()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")] // mirrored: the bar reads from the right, where sound now sits
+    public void Tab_walks_the_menu_in_reading_order_shift_tab_walks_back_and_enter_presses(string culture)
     {
-        using var board = new BoardHarness();
+        using var board = new BoardHarness(culture);
         OpenMenu(board);
         Assert.Null(Focused(board));
 
