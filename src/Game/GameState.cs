@@ -71,5 +71,6 @@ public static class GameState
         DataSaveManager.ResetForTests();
         WordListLoader.ClearCache();
         ColorSafeLineColors.Reset();
+        Share.PlayedBoard.Forget();
     }
 }

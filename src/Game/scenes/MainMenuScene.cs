@@ -58,6 +58,7 @@ public static class MainMenuScene
 
         var language = LanguagePanel.Build(root, click);
         BottomBar(root, language.SceneObject, licensesSwitch, click);
+        Share.CodeEntryPanel.Build(root, loader, click);
 
         var managers = SceneObject.Create("MenuManagers", root);
         managers.AddComponent<FpsManager>();
