@@ -72,5 +72,7 @@ public static class GameState
         WordListLoader.ClearCache();
         ColorSafeLineColors.Reset();
         Share.PlayedBoard.Forget();
+        MyWords.WordsNotice.Reset();
+        MyWords.OwnWordsDrop.PendingFile = null;
     }
 }

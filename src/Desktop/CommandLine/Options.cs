@@ -16,6 +16,7 @@ internal sealed record Options
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
     public string? Layout { get; init; }
+    public string? Words { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = $"""
@@ -29,6 +30,7 @@ internal sealed record Options
           --screenshot FILE    write a PNG of the last frame before quitting
           --script FILE        play a script of input (wait, frames, click, drag, key, screenshot, quit)
           --layout FILE        write the window rectangles of buttons (and letters once a board is filled) as JSON
+          --words FILE         start a "My words" board from FILE (UTF-8, one word a line)
           --help               show this text
         """;
 
@@ -57,6 +59,7 @@ internal sealed record Options
                     "--screenshot" => options with { Screenshot = Value() },
                     "--script" => options with { Script = Value() },
                     "--layout" => options with { Layout = Value() },
+                    "--words" => options with { Words = Value() },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };

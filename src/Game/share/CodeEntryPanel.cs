@@ -31,6 +31,7 @@ public static class CodeEntryPanel
     public static CodeEntry Build(SceneObject root, LevelLoader loader, AudioSource click)
     {
         PlayedBoard.Leave();
+        MyWords.OwnWordsViews.BuildMenu(root, loader);
         var panel = SceneKit.Node(PanelName, root, Vector2.Zero);
         SceneKit.Backdrop("Backdrop", panel);
         var card = SceneKit.Panel("Card", panel, new Vector2(0, 80), new Vector2(960, 860), Color.White, Sprite.Rounded(0.06f), SortingLayers.Popup, 1).SceneObject;
