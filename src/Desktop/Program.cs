@@ -67,6 +67,7 @@ public static class Program
         }
 
         GameSetup.Prepare(options.Language);
+        Game.MyWords.OwnWordsDrop.PendingFile = options.Words;
         // Opening a GL window takes a good part of a second; the tables and fonts are read meanwhile.
         var warmUp = Task.Run(() =>
         {

@@ -23,12 +23,14 @@ public sealed class Engine
     private static readonly AsyncLocal<Engine?> CurrentEngine = new();
 
     private readonly PointerDispatcher _pointer = new();
+    private readonly FocusRing _focusRing = new();
     private readonly DrawList _drawList = new();
     private List<Renderer> _sorted = [];
     private int _sortedComponentsVersion = -1;
     private int _sortedOrderVersion = -1;
     private bool _paused;
     private bool _backKeyTaken;
+    private bool _enterTaken;
 
     /// <summary>A new engine on <paramref name="backend"/>, current from now on, with <paramref name="platform"/> (else the current one).</summary>
     public Engine(IPlatformBackend backend, PlatformContext? platform = null)
@@ -97,7 +99,16 @@ public sealed class Engine
     }
 
     /// <summary>True on the frame a key went down, unless an open panel took it.</summary>
-    public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key) && !(key == BackKeyHandler.BackKey && _backKeyTaken);
+    public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key) && !(key == BackKeyHandler.BackKey && _backKeyTaken) && !(key == Key.Enter && _enterTaken);
+
+    /// <summary>The button in the keyboard's focus ring, if any.</summary>
+    public Button? FocusedButton => _focusRing.Focused;
+
+    /// <summary>The buttons Tab visits now, in order.</summary>
+    public IReadOnlyList<Button> FocusOrder() => FocusRing.Order(World);
+
+    /// <summary>Puts the focus ring away (the board's cursor took the keys).</summary>
+    public void ClearFocus() => _focusRing.Clear();
 
     /// <summary>Takes the held press away from the button it went to, so its release clicks nothing.</summary>
     internal void CancelPointerPress() => _pointer.CancelPress(View.ScreenToWorld(Pointer.Position));
@@ -113,6 +124,7 @@ public sealed class Engine
         NotifyPause();
         // Before anything polls keys, so no scene back acts on a press a panel took.
         _backKeyTaken = Backend.IsKeyPressed(BackKeyHandler.BackKey) && BackKeyHandler.Dispatch(World);
+        _enterTaken = _focusRing.Dispatch(World, Backend, Backend.Pointer.IsDown);
 
         World.RunStarts();
         for (var i = 0; i < fixedSteps; i++)
@@ -172,6 +184,7 @@ public sealed class Engine
             try { renderer.CallDraw(_drawList); }
             catch (Exception e) { Log.Error($"Drawing {renderer.SceneObject.Name} failed: {e}"); }
         }
+        _focusRing.Draw(_drawList);
         Backend.Present(_drawList, View);
     }
 

@@ -27,6 +27,8 @@ public static class GameFacts
         // The last timed run's count, as its finish shows it.
         facts["TimeAttack.Found"] = Modes.TimeAttackManager.WordsFoundCount.ToString(CultureInfo.InvariantCulture);
         facts["TimeAttack.Total"] = Modes.TimeAttackManager.TotalWordsCount.ToString(CultureInfo.InvariantCulture);
+        facts["BoardCode"] = Share.PlayedBoard.Code?.ToString() ?? "none";
+        facts["BoardOrigin"] = Share.PlayedBoard.Origin.ToString();
         return facts;
     }
 }

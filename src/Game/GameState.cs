@@ -77,5 +77,9 @@ public static class GameState
         AnalyticsManager.ServiceOverride = null;
         DataSaveManager.ResetForTests();
         WordListLoader.ClearCache();
+        ColorSafeLineColors.Reset();
+        Share.PlayedBoard.Forget();
+        MyWords.WordsNotice.Reset();
+        MyWords.OwnWordsDrop.PendingFile = null;
     }
 }

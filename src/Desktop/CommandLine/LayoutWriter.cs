@@ -65,6 +65,7 @@ internal sealed class LayoutWriter
                 }
                 json.WriteEndObject();
                 WriteTexts(json);
+                WriteKeyboard(json);
                 if (BoardReader.FilledBoard is not null)
                 {
                     json.WriteStartArray("letters");
@@ -115,6 +116,23 @@ internal sealed class LayoutWriter
         for (var o = target; o is not null; o = o.Parent) names.Add(o.Name);
         names.Reverse();
         return string.Join('/', names);
+    }
+
+    /// <summary>What the keys reach: the buttons in Tab's order, the one in the ring, and the board's cursor.</summary>
+    private void WriteKeyboard(Utf8JsonWriter json)
+    {
+        json.WriteStartArray("focusOrder");
+        foreach (var button in _engine.FocusOrder()) json.WriteStringValue(button.SceneObject.Name);
+        json.WriteEndArray();
+        if (_engine.FocusedButton is { } focused) json.WriteString("focus", focused.SceneObject.Name);
+        else json.WriteNull("focus");
+        if (SceneObject.FindObjectsOfType<Game.Access.KeyboardCursor>().FirstOrDefault() is not { } cursor) return;
+        json.WriteStartObject("cursor");
+        json.WriteNumber("row", cursor.Row);
+        json.WriteNumber("column", cursor.Column);
+        json.WriteBoolean("visible", cursor.Visible);
+        json.WriteBoolean("selecting", cursor.IsSelecting);
+        json.WriteEndObject();
     }
 
     private static void WriteWords(Utf8JsonWriter json, string name, IReadOnlyList<BoardWord> words, bool bonus)

@@ -17,6 +17,7 @@ internal sealed record Options
     public string? Script { get; init; }
     public string? Layout { get; init; }
     public DateTime? Now { get; init; }
+    public string? Words { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = $"""
@@ -31,6 +32,7 @@ internal sealed record Options
           --script FILE        play a script of input (wait, frames, click, drag, key, screenshot, quit)
           --layout FILE        write the window rectangles of buttons (and letters once a board is filled) as JSON
           --now DATE           run the calendar (events, daily days) from this local time, such as 2027-01-15T12:00
+          --words FILE         start a "My words" board from FILE (UTF-8, one word a line)
           --help               show this text
         """;
 
@@ -60,6 +62,7 @@ internal sealed record Options
                     "--script" => options with { Script = Value() },
                     "--layout" => options with { Layout = Value() },
                     "--now" => options with { Now = DateTime.Parse(Value(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal | DateTimeStyles.AllowWhiteSpaces) },
+                    "--words" => options with { Words = Value() },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };

@@ -10,6 +10,9 @@ internal abstract record ScriptCommand(int Line)
     public sealed record Click(int Line, string ObjectName) : ScriptCommand(Line);
     public sealed record Drag(int Line, string FromLetterId, string ToLetterId) : ScriptCommand(Line);
     public sealed record PressKey(int Line, string KeyName) : ScriptCommand(Line);
+    public sealed record TypeText(int Line, string Text) : ScriptCommand(Line);
+    public sealed record DropFile(int Line, string File) : ScriptCommand(Line);
+    public sealed record SetClipboard(int Line, string Text) : ScriptCommand(Line);
     public sealed record Screenshot(int Line, string File) : ScriptCommand(Line);
     public sealed record Quit(int Line) : ScriptCommand(Line);
 
@@ -39,6 +42,9 @@ internal abstract record ScriptCommand(int Line)
             "click" => new Click(line, string.Join(' ', parts.Skip(1).DefaultIfEmpty(Arg(1)))),
             "drag" => new Drag(line, Arg(1), Arg(2)),
             "key" => new PressKey(line, Arg(1)),
+            "type" => new TypeText(line, string.Join(' ', parts.Skip(1).DefaultIfEmpty(Arg(1)))),
+            "drop" => new DropFile(line, string.Join(' ', parts.Skip(1).DefaultIfEmpty(Arg(1)))),
+            "clipboard" => new SetClipboard(line, string.Join(' ', parts.Skip(1).DefaultIfEmpty(Arg(1)))),
             "screenshot" => new Screenshot(line, Arg(1)),
             "quit" => new Quit(line),
             _ => throw new FormatException($"script line {line}: unknown command '{parts[0]}'"),

@@ -49,8 +49,18 @@ internal sealed class ScriptRunner(List<ScriptCommand> commands, Engine engine, 
                 RunDrag(drag, now);
                 break;
             case ScriptCommand.PressKey key:
-                if (Enum.TryParse<Key>(key.KeyName, ignoreCase: true, out var parsed)) backend.PressKey(parsed);
-                else Fail(command, $"unknown key {key.KeyName}");
+                RunKey(key);
+                break;
+            case ScriptCommand.TypeText type:
+                backend.TypeText(type.Text);
+                Next();
+                break;
+            case ScriptCommand.DropFile drop:
+                backend.DropFile(Path.GetFullPath(drop.File));
+                Next();
+                break;
+            case ScriptCommand.SetClipboard clip:
+                RaylibBackend.SetClipboard(clip.Text);
                 Next();
                 break;
             case ScriptCommand.Screenshot shot:
@@ -62,6 +72,35 @@ internal sealed class ScriptRunner(List<ScriptCommand> commands, Engine engine, 
                 Next();
                 break;
         }
+    }
+
+    /// <summary>A key, or modifiers and a key joined by + (shift+tab): held for one frame, then let go.</summary>
+    private void RunKey(ScriptCommand.PressKey key)
+    {
+        var names = key.KeyName.Split('+', StringSplitOptions.RemoveEmptyEntries);
+        var keys = new List<Key>();
+        foreach (var name in names)
+        {
+            if (Enum.TryParse<Key>(name, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed)) keys.Add(parsed);
+            else
+            {
+                Fail(key, $"unknown key {name}");
+                Next();
+                return;
+            }
+        }
+        if (_step == 0)
+        {
+            for (var i = 0; i < keys.Count - 1; i++) backend.HoldKey(keys[i], true);
+            if (keys.Count > 0) backend.PressKey(keys[^1]);
+            _step = 1;
+            if (keys.Count > 1) return;
+        }
+        else
+        {
+            for (var i = 0; i < keys.Count - 1; i++) backend.HoldKey(keys[i], false);
+        }
+        Next();
     }
 
     private void RunClick(ScriptCommand.Click click, double now)

@@ -23,8 +23,20 @@ internal sealed class RaylibBackend : IPlatformBackend
         [Key.Escape] = KeyboardKey.Escape, [Key.Enter] = KeyboardKey.Enter, [Key.Space] = KeyboardKey.Space,
         [Key.Backspace] = KeyboardKey.Backspace, [Key.Left] = KeyboardKey.Left, [Key.Right] = KeyboardKey.Right,
         [Key.Up] = KeyboardKey.Up, [Key.Down] = KeyboardKey.Down, [Key.F1] = KeyboardKey.F1,
-        [Key.F11] = KeyboardKey.F11, [Key.F12] = KeyboardKey.F12,
+        [Key.F11] = KeyboardKey.F11, [Key.F12] = KeyboardKey.F12, [Key.Tab] = KeyboardKey.Tab, [Key.V] = KeyboardKey.V,
     };
+
+    // Held down, a key of these repeats as the system's keyboard repeats it (moving a cursor, erasing).
+    private static readonly HashSet<Key> Repeating = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Backspace, Key.Tab];
+
+    private static readonly Dictionary<Key, KeyboardKey[]> Modifiers = new()
+    {
+        [Key.Shift] = [KeyboardKey.LeftShift, KeyboardKey.RightShift],
+        [Key.Control] = [KeyboardKey.LeftControl, KeyboardKey.RightControl],
+    };
+
+    /// <summary>The longest text taken from the clipboard; anything longer is no code nor word.</summary>
+    private const int MaxClipboardChars = 4096;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly RaylibFonts _fonts = new();
@@ -33,6 +45,11 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly IAudioDevice _audio;
     private readonly HashSet<Key> _scriptedKeys = [];
     private readonly HashSet<Key> _keysThisFrame = [];
+    private readonly HashSet<Key> _scriptedHeld = [];
+    private readonly System.Text.StringBuilder _typed = new();
+    private readonly System.Text.StringBuilder _scriptedText = new();
+    private readonly List<string> _scriptedDrops = [];
+    private List<string> _dropped = [];
 
     public RaylibBackend(int width, int height, string title)
     {
@@ -102,18 +119,81 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void PressKey(Key key) => _scriptedKeys.Add(key);
 
+    /// <summary>A script holds a modifier (shift) for the next key.</summary>
+    public void HoldKey(Key key, bool held)
+    {
+        if (held) _scriptedHeld.Add(key);
+        else _scriptedHeld.Remove(key);
+    }
+
+    /// <summary>A script types text, read at the next frame.</summary>
+    public void TypeText(string text) => _scriptedText.Append(text);
+
+    /// <summary>A script drops a file on the window, read at the next frame.</summary>
+    public void DropFile(string path) => _scriptedDrops.Add(path);
+
+    /// <summary>A script puts text on the clipboard.</summary>
+    public static void SetClipboard(string text) => SetClipboardText(text);
+
     public void BeginFrame()
     {
         Pointer = ScriptedPointer ?? new PointerSample(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
         WheelMove = GetMouseWheelMove();
         _keysThisFrame.Clear();
         foreach (var (key, raylibKey) in Keys)
-            if (Raylib_cs.Raylib.IsKeyPressed(raylibKey)) _keysThisFrame.Add(key);
+            if (Raylib_cs.Raylib.IsKeyPressed(raylibKey) || (Repeating.Contains(key) && IsKeyPressedRepeat(raylibKey))) _keysThisFrame.Add(key);
         _keysThisFrame.UnionWith(_scriptedKeys);
         _scriptedKeys.Clear();
+        ReadTypedText();
+        ReadDroppedFiles();
     }
 
     public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
+
+    public bool IsKeyHeld(Key key)
+    {
+        if (_scriptedHeld.Contains(key)) return true;
+        if (Modifiers.TryGetValue(key, out var keys)) return keys.Any(k => IsKeyDown(k));
+        return Keys.TryGetValue(key, out var raylibKey) && IsKeyDown(raylibKey);
+    }
+
+    public string TypedText => _typed.ToString();
+
+    public IReadOnlyList<string> DroppedFiles => _dropped;
+
+    public string? GetClipboardText()
+    {
+        var text = GetClipboardText_();
+        if (string.IsNullOrEmpty(text)) return null;
+        return text.Length > MaxClipboardChars ? text[..MaxClipboardChars] : text;
+    }
+
+    private void ReadTypedText()
+    {
+        _typed.Clear();
+        // raylib queues the code points typed since the last frame; 0 ends the queue.
+        for (var codePoint = GetCharPressed(); codePoint > 0; codePoint = GetCharPressed())
+            if (codePoint <= 0x10FFFF && !(codePoint is >= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(codePoint));
+        _typed.Append(_scriptedText);
+        _scriptedText.Clear();
+    }
+
+    private unsafe void ReadDroppedFiles()
+    {
+        _dropped = [.. _scriptedDrops];
+        _scriptedDrops.Clear();
+        if (!IsFileDropped()) return;
+        var list = LoadDroppedFiles();
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path) _dropped.Add(path);
+        }
+        finally
+        {
+            UnloadDroppedFiles(list);
+        }
+    }
 
     public void Present(DrawList drawList, CameraView view)
     {

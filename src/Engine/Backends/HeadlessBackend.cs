@@ -14,6 +14,11 @@ public sealed class HeadlessBackend : IPlatformBackend
 {
     private readonly HashSet<Key> _keysThisFrame = [];
     private readonly HashSet<Key> _queuedKeys = [];
+    private readonly HashSet<Key> _heldKeys = [];
+    private readonly System.Text.StringBuilder _queuedText = new();
+    private readonly List<string> _queuedDrops = [];
+    private string _typedThisFrame = "";
+    private List<string> _droppedThisFrame = [];
     private readonly SilentAudioDevice _audio;
     private readonly HeadlessTextures _textures = new();
     private double _time;
@@ -65,6 +70,20 @@ public sealed class HeadlessBackend : IPlatformBackend
     /// <summary>Presses a key for the next frame.</summary>
     public void PressKey(Key key) => _queuedKeys.Add(key);
 
+    /// <summary>Holds a key down (shift, control) until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => _heldKeys.Add(key);
+
+    public void ReleaseKey(Key key) => _heldKeys.Remove(key);
+
+    /// <summary>Types text for the next frame.</summary>
+    public void Type(string text) => _queuedText.Append(text);
+
+    /// <summary>Drops a file on the window for the next frame.</summary>
+    public void DropFile(string path) => _queuedDrops.Add(path);
+
+    /// <summary>What the clipboard holds.</summary>
+    public string? Clipboard { get; set; }
+
     /// <summary>Puts the pointer on a world point (through the current camera) and sets whether it is held.</summary>
     public void SetPointerWorld(Vector2 world, bool down) => Pointer = new PointerSample(Camera.WorldToScreen(world), down);
 
@@ -76,9 +95,21 @@ public sealed class HeadlessBackend : IPlatformBackend
         _queuedKeys.Clear();
         WheelMove = _queuedWheel;
         _queuedWheel = 0;
+        _typedThisFrame = _queuedText.ToString();
+        _queuedText.Clear();
+        _droppedThisFrame = [.. _queuedDrops];
+        _queuedDrops.Clear();
     }
 
     public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
+
+    public bool IsKeyHeld(Key key) => _heldKeys.Contains(key);
+
+    public string TypedText => _typedThisFrame;
+
+    public IReadOnlyList<string> DroppedFiles => _droppedThisFrame;
+
+    public string? GetClipboardText() => Clipboard;
 
     public void Present(DrawList drawList, CameraView view)
     {

@@ -39,6 +39,18 @@ public interface IPlatformBackend : IDisposable
     /// <summary>True when the key went down since the previous frame.</summary>
     bool IsKeyPressed(Key key);
 
+    /// <summary>True while the key is held (shift and control for their combinations).</summary>
+    bool IsKeyHeld(Key key) => false;
+
+    /// <summary>The characters typed since the previous frame, in order.</summary>
+    string TypedText => "";
+
+    /// <summary>Paths of the files dropped on the window since the previous frame.</summary>
+    IReadOnlyList<string> DroppedFiles => [];
+
+    /// <summary>The text on the system clipboard, or null when it holds none.</summary>
+    string? GetClipboardText() => null;
+
     /// <summary>Draws a frame's commands through the camera and shows it.</summary>
     void Present(DrawList drawList, CameraView view);
 

@@ -10,6 +10,18 @@ public static class Input
     /// <summary>True on the frame a key went down.</summary>
     public static bool GetKeyDown(Key key) => Engine.Current?.IsKeyDown(key) ?? false;
 
+    /// <summary>True while a key is held (shift and control for their combinations).</summary>
+    public static bool IsKeyHeld(Key key) => Engine.Current?.Backend.IsKeyHeld(key) ?? false;
+
+    /// <summary>The characters typed since the previous frame.</summary>
+    public static string TypedText => Engine.Current?.Backend.TypedText ?? "";
+
+    /// <summary>Files dropped on the window since the previous frame.</summary>
+    public static IReadOnlyList<string> DroppedFiles => Engine.Current?.Backend.DroppedFiles ?? [];
+
+    /// <summary>The system clipboard's text, or null.</summary>
+    public static string? ClipboardText => Engine.Current?.Backend.GetClipboardText();
+
     /// <summary>The pointer in window pixels.</summary>
     public static Vector2 PointerScreenPosition => Engine.Current?.Pointer.Position ?? Vector2.Zero;
 

@@ -14,4 +14,10 @@ public enum Key
     F1,
     F11,
     F12,
+    Tab,
+    /// <summary>Either shift key (held, with <see cref="Input.IsKeyHeld"/>).</summary>
+    Shift,
+    /// <summary>Either control key (held).</summary>
+    Control,
+    V,
 }

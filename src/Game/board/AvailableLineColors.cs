@@ -7,7 +7,7 @@ namespace WordSearch.Game.Board;
 /// <summary>The six colour sets of lines and found words: blue, green, red, pink, violet and amber.</summary>
 public static class AvailableLineColors
 {
-    private static readonly LineColor[] Colors =
+    private static readonly LineColor[] UsualColors =
     [
         new(0, new Color(0.1254902f, 0.427451f, 0.8784314f, 1f), new Color(0.1698113f, 0.5027514f, 1f, 0.75f), Color.White),
         new(1, new Color(0.09745459f, 0.6886792f, 0.146043f, 1f), new Color(0.1588644f, 0.8018868f, 0.2099655f, 0.75f), Color.White),
@@ -16,6 +16,9 @@ public static class AvailableLineColors
         new(4, new Color(0.5324396f, 0.1037736f, 1f, 1f), new Color(0.6568346f, 0.3396226f, 1f, 0.75f), Color.White),
         new(5, new Color(1f, 0.6830357f, 0f, 1f), new Color(1f, 0.763263f, 0.254717f, 0.75f), Color.White),
     ];
+
+    // The colour-safe palette replaces the table while its switch is on.
+    private static LineColor[] Colors => ColorSafeLineColors.Enabled ? ColorSafeLineColors.Colors : UsualColors;
 
     /// <summary>The whole table, in id order.</summary>
     public static IReadOnlyList<LineColor> All => Colors;

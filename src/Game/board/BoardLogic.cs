@@ -5,6 +5,7 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Puzzle;
+using WordSearch.Game.Share;
 using WordSearch.Game.Text;
 using WordSearch.Core.Audio;
 using WordSearch.Core.Drawing;
@@ -216,6 +217,7 @@ public sealed class BoardLogic : Component
         string?[,] grid;
         List<string> wordsInPlay;
         var isNew = true;
+        PlayedBoard.ClearCode();
 
         if (mode == GameDifficulties.Tutorial)
         {
@@ -226,8 +228,8 @@ public sealed class BoardLogic : Component
         }
         else
         {
-            wordsInPlay = WordListLoader.GetWordsInPlay(GlobalHelpers.GetCurrentlySetCulture());
-            if (UsableSavedBoard(mode, width, height) is { } saved)
+            wordsInPlay = PlayedBoard.WordsInPlay is { } own ? [.. own] : WordListLoader.GetWordsInPlay(GlobalHelpers.GetCurrentlySetCulture());
+            if (!PlayedBoard.KeepsOffSave && UsableSavedBoard(mode, width, height) is { } saved)
             {
                 generator.UsedBaseWords.AddRange(saved.UsedBaseWords!);
                 generator.UsedBonusWords.AddRange(saved.UsedBonusWords!);
@@ -236,11 +238,19 @@ public sealed class BoardLogic : Component
                 // A copy: the held save must keep its empty cells, should it have any.
                 grid = (string?[,])saved.BoardLetters!.Clone();
                 isNew = false;
+                if (PlayedBoard.IsSeeded(mode)) PlayedBoard.Resume(mode, grid, wordsInPlay, GlobalHelpers.GetAlphabet());
             }
             else if (wordsInPlay.Count == 0)
             {
                 grid = new string?[width, height];
                 ReportNoWords();
+            }
+            else if (PlayedBoard.IsSeeded(mode))
+            {
+                // Laid from a seed, filler letters included, so that a board code names exactly this board.
+                var laid = PlayedBoard.Lay(generator, wordsInPlay, GlobalHelpers.GetAlphabet());
+                grid = laid.Grid;
+                LettersIdsToDetonate = laid.FillerIds;
             }
             else
             {
@@ -310,6 +320,7 @@ public sealed class BoardLogic : Component
             Culture = GlobalHelpers.GetCurrentlySetCulture(),
             PowerRevealWordDatas = [.. PowerRevealWordDatas],
         });
+        DataSaveManager.SetBoardCode(mode, PlayedBoard.Code?.ToString());
     }
 
     /// <summary>The three words of the tutorial, from the localized table.</summary>

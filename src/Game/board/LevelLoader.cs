@@ -4,6 +4,7 @@ using WordSearch.Game.Persistence;
 using WordSearch.Game.Scenes;
 using WordSearch.Game.Scenes.Pictures;
 using WordSearch.Game.Services;
+using WordSearch.Game.Share;
 using WordSearch.Game.Text;
 using WordSearch.Core.Animation;
 using WordSearch.Core.Scenes;
@@ -99,9 +100,36 @@ public sealed class LevelLoader : Component
         LoadLevel(GameScenes.Tutorial);
     }
 
+    /// <summary>Opens the board a code names, in the code's language, kept off every mode's save.</summary>
+    public void LoadSharedBoard(ShareCode code)
+    {
+        if (_sceneLoading) return;
+        PlayedBoard.BeginShared(code);
+        GameplaySettings.Difficulty = code.Mode;
+        GameplaySettings.BoardWidth = code.Width;
+        GameplaySettings.BoardHeight = code.Height;
+        GameplaySettings.NumberOfBaseWords = code.BaseWords;
+        GameplaySettings.NumberOfBonusWords = code.BonusWords;
+        AnalyticsManager.SendLevelDifficultyStartedEvent(code.Mode);
+        LoadLevel(GameScenes.Board(FirstBoardId));
+    }
+
+    /// <summary>A normal board laid from the player's own words, sized as a new normal board, kept off every mode's save.</summary>
+    public void LoadOwnWordsBoard(IReadOnlyList<string> words)
+    {
+        if (_sceneLoading) return;
+        PlayedBoard.Leave();
+        GameplaySettings.Difficulty = GameDifficulties.Normal;
+        SetBoardProperties(GameDifficulties.Normal, saved: null);
+        PlayedBoard.BeginOwnWords(words);
+        AnalyticsManager.SendLevelDifficultyStartedEvent(GameDifficulties.Normal);
+        LoadLevel(GameScenes.Board(FirstBoardId));
+    }
+
     /// <summary>Mode and grid of the tutorial board.</summary>
     public static void PrepareTutorial()
     {
+        PlayedBoard.Leave();
         GameplaySettings.Difficulty = GameDifficulties.Tutorial;
         GameplaySettings.BoardWidth = 5;
         GameplaySettings.BoardHeight = 5;
@@ -121,6 +149,9 @@ public sealed class LevelLoader : Component
     public void RestartBoard()
     {
         if (_sceneLoading) return;
+        // A shared board starts again as the same board, one of the player's words as a new one of them.
+        if (PlayedBoard.Origin == BoardOrigin.Shared && PlayedBoard.Pending is { } code) { LoadSharedBoard(code); return; }
+        if (PlayedBoard.Origin == BoardOrigin.MyWords && PlayedBoard.OwnWords is { } words) { LoadOwnWordsBoard(words); return; }
         DeleteCurrentBoard();
         LoadRandomBoard(GameplaySettings.Difficulty.ToString());
     }
@@ -141,6 +172,7 @@ public sealed class LevelLoader : Component
     /// </summary>
     internal static LevelBoard? PrepareBoard(GameDifficulties mode)
     {
+        PlayedBoard.Leave();
         GameplaySettings.Difficulty = mode;
         var saved = DataSaveManager.GetBoard(mode);
         if (mode == GameDifficulties.TimeAttack)

@@ -48,6 +48,12 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
     /// <summary>The letter's selection pulse, enabled and restarted when the letter is selected.</summary>
     public Animator? LetterSelectAnimation { get; set; }
 
+    /// <summary>Where the line's end is held instead of the pointer (the keyboard's and the two clicks' selections).</summary>
+    internal static Vector2? PointerOverride;
+
+    /// <summary>True while the letter owns a line being drawn.</summary>
+    public bool HasLine => _isLineCreated;
+
     /// <summary>True while the letter is shown as selected.</summary>
     public bool IsSelected => _isSelected;
 
@@ -152,7 +158,22 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
         return (x, y);
     }
 
-    private Vector2 PointerPosition() => Input.PointerPosition;
+    private static Vector2 PointerPosition() => PointerOverride ?? Input.PointerPosition;
+
+    /// <summary>Takes the line away without judging it: its letters are deselected and the preview closes.</summary>
+    internal void CancelLine()
+    {
+        if (!_isLineCreated) return;
+        foreach (var letter in _selectedLetters) letter.GetComponent<LineDrawer>()?.Deselect();
+        _selectedLetters.Clear();
+        _analyzeWord = false;
+        WordsAnalyzer.ClearWordPreview();
+        SceneObject.Destroy(_line);
+        _line = null;
+        _lineRenderer = null;
+        _collider = null;
+        _isLineCreated = false;
+    }
 
     private void CreateLine(Vector2 pointer)
     {

@@ -269,6 +269,7 @@ public sealed class WordsAnalyzer : Component
             var scale = BoardLogic.LetterScale ?? 1f;
             renderer.StartWidth *= scale;
             renderer.EndWidth *= scale;
+            if (ColorSafeLineColors.Enabled) line.AddComponent<LineOutline>(o => { o.SortingLayer = renderer.SortingLayer; o.SortingOrder = renderer.SortingOrder; });
         }
         DrawnLinesWithLetters.Add(new DrawnLineWithLetters(line, [.. letters]));
         if (saveProgress) SaveProgress(false, OrderInLayer, letters.Select(l => l.GetLetterId()).ToList());

@@ -21,6 +21,7 @@ public static partial class DataSaveManager
     /// <summary>Stores the board's contents in the mode's entry; null clears them, keeping the entry.</summary>
     public static void SetBoard(GameDifficulties mode, LevelBoard? board)
     {
+        if (BoardKeptOffSave) return;
         var data = ReadBoardData();
         var entry = FindOrAppend(data.LevelsBoards, mode, static e => e.LevelDifficulty, static m => new LevelBoard(m));
         entry.BoardLetters = board?.BoardLetters;

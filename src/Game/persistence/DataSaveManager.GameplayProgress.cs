@@ -10,7 +10,7 @@ public static partial class DataSaveManager
     /// <summary>Makes the mode's saved progress (or a new one, not yet written) the progress of the board in play.</summary>
     public static void InitializeGameplayProgress(GameDifficulties mode)
     {
-        var progress = ReadGameplayProgressFile().LevelsGameplaysProgress.FirstOrDefault(entry => entry.LevelDifficulty == mode)
+        var progress = (BoardKeptOffSave ? null : ReadGameplayProgressFile().LevelsGameplaysProgress.FirstOrDefault(entry => entry.LevelDifficulty == mode))
             ?? new LevelGameplayProgress(mode);
         progress.RevealedWords ??= [];
         progress.DetonatedLettersIds ??= [];
@@ -67,6 +67,7 @@ public static partial class DataSaveManager
     /// <summary>Writes the held lists (the same lists, not copies) into the mode's entry, or absent lists when none is held.</summary>
     private static void SaveGameplayProgress(GameDifficulties mode)
     {
+        if (BoardKeptOffSave) return;
         var file = ReadGameplayProgressFile();
         var entry = FindOrAppend(file.LevelsGameplaysProgress, mode, static e => e.LevelDifficulty, static m => new LevelGameplayProgress(m));
         entry.RevealedWords = _gameplayProgress?.RevealedWords;

@@ -81,7 +81,7 @@ public static partial class DataSaveManager
     /// <summary>Tells one saved board from another: its mode, language, letters and words.</summary>
     private static string? BoardFingerprint(GameDifficulties mode)
     {
-        if (GetBoard(mode) is not { BoardLetters: { } letters } board) return null;
+        if (BoardKeptOffSave || GetBoard(mode) is not { BoardLetters: { } letters } board) return null;
         var text = new StringBuilder().Append(board.Culture).Append('|');
         for (var y = 0; y < letters.GetLength(1); y++)
         for (var x = 0; x < letters.GetLength(0); x++)

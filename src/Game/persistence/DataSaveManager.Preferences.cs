@@ -109,6 +109,7 @@ public static partial class DataSaveManager
     /// <summary>Stores the picture and marks the mode's board on it as unfinished.</summary>
     public static void SetLastUsedBoardId(int boardId, GameDifficulties mode)
     {
+        if (BoardKeptOffSave) return;
         SetIntAndSave(LastUsedBoardKey(mode), boardId);
         SetIsLastBoardSaved(true, mode);
     }
@@ -116,7 +117,11 @@ public static partial class DataSaveManager
     /// <summary>The mode's last board is unfinished, so board loading reopens it; any value above 0 counts.</summary>
     public static bool GetIsLastBoardSaved(GameDifficulties mode) => Preferences.GetInt(IsLastBoardSavedKey(mode), 0) > 0;
 
-    public static void SetIsLastBoardSaved(bool isLastBoardSaved, GameDifficulties mode) => SetFlag(IsLastBoardSavedKey(mode), isLastBoardSaved);
+    public static void SetIsLastBoardSaved(bool isLastBoardSaved, GameDifficulties mode)
+    {
+        if (BoardKeptOffSave) return;
+        SetFlag(IsLastBoardSavedKey(mode), isLastBoardSaved);
+    }
 
     /// <summary>Free uses of a power owned in the mode.</summary>
     public static int GetBonusPowerCount(GameDifficulties mode, BonusPowers power) => Preferences.GetInt(BonusPowerKey(mode, power), 0);

@@ -30,6 +30,8 @@ public static partial class BoardScene
         var gifts = GiftPopupBuilder.Build(parts.Root, templates, victory, parts.BonusStar);
         var bar = LevelBarBuilder.Build(parts.LevelBarSlot, templates, gifts.SceneObject);
         BuildFinishButtons(parts.Root, parts.LevelLoader);
+        Share.ShareCodeLabel.Build(parts.Root, new Vector2(0, FinishButtonsY + 122));
+        MyWords.OwnWordsViews.BuildBoard(parts.Root);
 
         // The list and the power strip make way for the congratulation and the buttons.
         parts.WordsList.AddComponent<ZoomOutOnFlag>();
@@ -72,7 +74,12 @@ public static partial class BoardScene
         if (!withNext) return;
         var nextMode = mode == GameDifficulties.Tutorial ? GameDifficulties.Normal : mode;
         var next = FinishButton("ButtonFinishNext", holder, new Vector2(210, 0), new Vector2(460, 150), SceneKit.ButtonGreen, LocalizedKeys.BoardTable.NextBoard,
-            () => loader.LoadRandomBoard(nextMode.ToString()));
+            () =>
+            {
+                // After a board of the player's own words comes another one of them.
+                if (Share.PlayedBoard.Origin == Share.BoardOrigin.MyWords && Share.PlayedBoard.OwnWords is { } own) loader.LoadOwnWordsBoard(own);
+                else loader.LoadRandomBoard(nextMode.ToString());
+            });
         next.AddComponent<ZoomInOnFlag>(z => z.DelayedTime = 8);
         holder.AddComponent<RightToLeftMirror>();
     }

@@ -48,6 +48,9 @@ public static partial class BoardScene
         var managers = SceneObject.Create("BoardManagers", root);
         var global = managers.AddComponent<BoardsGlobalManager>(m => m.TransitionWheel = transition);
         var grid = BuildGrid(root, managers, templates);
+        // The board without a drag: the keyboard's cursor and the two-click selection.
+        managers.AddComponent<Access.KeyboardCursor>();
+        managers.AddComponent<Access.TwoClickSelection>();
         var words = BuildWordsList(ui, templates);
         var preview = BuildPreview(ui);
         var analyzer = BuildAnalyzer(grid, preview.Bubble, top.Star.Star);

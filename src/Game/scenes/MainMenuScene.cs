@@ -63,6 +63,7 @@ public static class MainMenuScene
         var bar = BottomBar(root, language.SceneObject, licensesSwitch, click, () => firstRun?.AgeQuestion.Open(true));
         Events.EventScreen.Build(root, click);
         Selection.BoardSelectorScreen.Build(root, click);
+        Share.CodeEntryPanel.Build(root, loader, click);
         firstRun = FirstRunPopups.Build(root, click, [title, bar]);
 
         var managers = SceneObject.Create("MenuManagers", root);
@@ -89,9 +90,11 @@ public static class MainMenuScene
     {
         var bar = SceneKit.Node("BottomBar", root, new Vector2(0, BottomBarY));
         const string table = LocalizedKeys.MenuTable.Name;
-        const float step = 176f;
+        // Seven round buttons share the width: sound, music, colours, language, privacy, licences, quit.
+        const float step = 148f;
+        const float captionWidth = step - 6f;
 
-        var sound = MenuKit.IconButton("ButtonSound", bar, new Vector2(-2.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Sound, SceneKit.ButtonGrey, MenuIcons.Sound, () => { }, null);
+        var sound = MenuKit.IconButton("ButtonSound", bar, new Vector2(-3 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Sound, SceneKit.ButtonGrey, MenuIcons.Sound, () => { }, null, captionWidth);
         var soundSwitch = sound.SceneObject.AddComponent<SoundSettingsManager>(m =>
         {
             m.Icon = IconSource(sound.SceneObject);
@@ -99,14 +102,16 @@ public static class MainMenuScene
         });
         sound.AddListener(soundSwitch.ChangeState);
 
-        var music = MenuKit.IconButton("ButtonMusic", bar, new Vector2(-1.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Music, SceneKit.ButtonGrey, MenuIcons.Music, () => { }, click);
+        var music = MenuKit.IconButton("ButtonMusic", bar, new Vector2(-2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Music, SceneKit.ButtonGrey, MenuIcons.Music, () => { }, click, captionWidth);
         var musicSwitch = music.SceneObject.AddComponent<MusicSettingsManager>(m => m.Icon = IconSource(music.SceneObject));
         music.AddListener(musicSwitch.ChangeState);
 
-        MenuKit.IconButton("ButtonLanguage", bar, new Vector2(-0.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Language, SceneKit.ButtonBlue, MenuIcons.Language, () => languagePanel.SetActive(true), click);
-        MenuKit.IconButton("ButtonPrivacy", bar, new Vector2(0.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Privacy, SceneKit.ButtonBlue, FirstRunPopups.PrivacyIcon, openPrivacy, click);
-        MenuKit.IconButton("ButtonLicenses", bar, new Vector2(1.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Licenses, SceneKit.ButtonGrey, MenuIcons.Licenses, licenses.Show, click);
-        MenuKit.IconButton("ButtonQuit", bar, new Vector2(2.5f * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Quit, SceneKit.ButtonOrange, MenuIcons.Quit, Application.Quit, click);
+        var palette = MenuKit.IconButton("ButtonPalette", bar, new Vector2(-step, 0), IconButtonSize, LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.Colors, SceneKit.ButtonGrey, Access.AccessIcons.Palette, () => { }, click, captionWidth);
+        palette.AddListener(palette.SceneObject.AddComponent<Access.ColorSafeSettingsManager>(m => m.Icon = IconSource(palette.SceneObject)).ChangeState);
+        MenuKit.IconButton("ButtonLanguage", bar, Vector2.Zero, IconButtonSize, table, LocalizedKeys.MenuTable.Language, SceneKit.ButtonBlue, MenuIcons.Language, () => languagePanel.SetActive(true), click, captionWidth);
+        MenuKit.IconButton("ButtonPrivacy", bar, new Vector2(step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Privacy, SceneKit.ButtonBlue, FirstRunPopups.PrivacyIcon, openPrivacy, click, captionWidth);
+        MenuKit.IconButton("ButtonLicenses", bar, new Vector2(2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Licenses, SceneKit.ButtonGrey, MenuIcons.Licenses, licenses.Show, click, captionWidth);
+        MenuKit.IconButton("ButtonQuit", bar, new Vector2(3 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Quit, SceneKit.ButtonOrange, MenuIcons.Quit, Application.Quit, click, captionWidth);
         bar.AddComponent<RightToLeftMirror>();
         return bar;
     }

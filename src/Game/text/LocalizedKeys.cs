@@ -292,6 +292,31 @@ public static class LocalizedKeys
         internal static readonly string[] Keys = [Title, LinkHint, Back];
     }
 
+    /// <summary>Play without a drag, the colour-safe lines, shared boards and the player's own words.</summary>
+    public static class AccessTable
+    {
+        public const string Name = "AccessTable";
+
+        public const string Colors = "COLORS";
+        public const string PlayCode = "PLAY_CODE";
+        public const string CodeHint = "CODE_HINT";
+        public const string Paste = "PASTE";
+        public const string BoardCode = "BOARD_CODE";
+        public const string CodeDamaged = "CODE_DAMAGED";
+        public const string CodeOtherList = "CODE_OTHER_LIST";
+        public const string CodeNoLanguage = "CODE_NO_LANGUAGE";
+        public const string MyWords = "MY_WORDS";
+        public const string WordsSetAside = "WORDS_SET_ASIDE";
+        public const string WordsTooFew = "WORDS_TOO_FEW";
+        public const string WordsUnreadable = "WORDS_UNREADABLE";
+
+        internal static readonly string[] Keys =
+        [
+            Colors, PlayCode, CodeHint, Paste, BoardCode, CodeDamaged, CodeOtherList, CodeNoLanguage,
+            MyWords, WordsSetAside, WordsTooFew, WordsUnreadable,
+        ];
+    }
+
     /// <summary>Every (table, key) pair that each language must have, table by table.</summary>
     public static readonly IReadOnlyList<(string Table, string Key)> Required =
     [
@@ -304,6 +329,7 @@ public static class LocalizedKeys
         .. Pairs(MenuTable.Name, MenuTable.Keys),
         .. Pairs(PopupsTable.Name, PopupsTable.Keys),
         .. Pairs(LicensesTable.Name, LicensesTable.Keys),
+        .. Pairs(AccessTable.Name, AccessTable.Keys),
     ];
 
     private static IEnumerable<(string Table, string Key)> Pairs(string table, string[] keys) =>

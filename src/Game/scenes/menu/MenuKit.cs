@@ -38,15 +38,15 @@ internal static class MenuKit
         return button;
     }
 
-    /// <summary>A round button with an icon drawn by <paramref name="drawIcon"/> and a caption below it.</summary>
-    public static Button IconButton(string name, SceneObject parent, Vector2 position, float size, string table, string captionKey, Color color, Action<SceneObject, float> drawIcon, Action onClick, AudioSource? click)
+    /// <summary>A round button with an icon drawn by <paramref name="drawIcon"/> and a caption below it, shrunk to fit <paramref name="captionWidth"/> when given.</summary>
+    public static Button IconButton(string name, SceneObject parent, Vector2 position, float size, string table, string captionKey, Color color, Action<SceneObject, float> drawIcon, Action onClick, AudioSource? click, float? captionWidth = null)
     {
         var button = SceneKit.Button(name, parent, position, new Vector2(size, size), "", color, null);
         button.SceneObject.GetComponent<Image>()!.Sprite = Sprite.Ellipse;
         button.SceneObject.FindChild("Shadow")!.GetComponent<Image>()!.Sprite = Sprite.Ellipse;
         var icon = SceneKit.Node("Icon", button.SceneObject, Vector2.Zero, new Vector2(size, size));
         drawIcon(icon, size * 0.62f);
-        var caption = SceneKit.Label("Caption", button.SceneObject, new Vector2(0, -size * 0.5f - 42), new Vector2(size + 60, 60), "", 36, CaptionColor);
+        var caption = SceneKit.Label("Caption", button.SceneObject, new Vector2(0, -size * 0.5f - 42), new Vector2(captionWidth ?? size + 60, 60), "", 36, CaptionColor);
         caption.MinFontSize = 20;
         caption.Localize(table, captionKey);
         AddClick(button, click, onClick);

@@ -33,6 +33,6 @@ internal static class MenuLayout
     public static readonly Vector2 TopRightCorner = new(405, 850);
 
     /// <summary>The bar of round setting buttons.</summary>
-    public const float IconButtonSize = 150f;
+    public const float IconButtonSize = 128f;
     public const float BottomBarY = -650f;
 }

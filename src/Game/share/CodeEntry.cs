@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using WordSearch.Core.Drawing;
+using WordSearch.Core.Input;
+using WordSearch.Core.Scenes;
+using WordSearch.Game.Board;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Services;
+
+namespace WordSearch.Game.Share;
+
+/// <summary>
+/// The code being entered: typed characters (upper-cased, shown in groups of five), Backspace, Ctrl+V
+/// or the paste button, and Enter or OK to open its board. A code that opens nothing says why and stays
+/// there to be corrected.
+/// </summary>
+public sealed partial class CodeEntry : Component
+{
+    /// <summary>More than a code holds, so that a code with a stray character is seen as damaged, not cut short.</summary>
+    public const int MaxSymbols = ShareCode.Length + 5;
+
+    public TextElement? Typed;
+    public TextElement? Message;
+    public LevelLoader? Loader;
+
+    private readonly StringBuilder _symbols = new();
+    private string? _messageKey;
+    private float _caretClock;
+
+    /// <summary>The characters entered, without the group dashes.</summary>
+    public string Entered => _symbols.ToString();
+
+    /// <summary>The table key of the message shown, or null.</summary>
+    public string? MessageKey => _messageKey;
+
+    public void Open()
+    {
+        _symbols.Clear();
+        _messageKey = null;
+        SceneObject.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+
+    /// <summary>Takes the code out of the clipboard's text: the first thing shaped like a code, else its letters and digits.</summary>
+    public void Paste()
+    {
+        var text = Input.ClipboardText;
+        if (string.IsNullOrWhiteSpace(text)) return;
+        var match = CodeShape().Match(text);
+        _symbols.Clear();
+        Append(match.Success ? match.Value : text);
+        _messageKey = null;
+        Refresh();
+    }
+
+    /// <summary>Opens the board of the entered code, or says why it cannot.</summary>
+    public void Submit()
+    {
+        if (Loader?.IsSceneLoading == true) return;
+        var (code, problem) = ShareCodeCheck.Check(Entered);
+        if (code is { } board)
+        {
+            Log.Info($"Opening the shared board {board}");
+            Loader?.LoadSharedBoard(board);
+            return;
+        }
+        _messageKey = problem switch
+        {
+            CodeProblem.OtherList => LocalizedKeys.AccessTable.CodeOtherList,
+            CodeProblem.NoLanguage => LocalizedKeys.AccessTable.CodeNoLanguage,
+            _ => LocalizedKeys.AccessTable.CodeDamaged,
+        };
+        Log.Info($"The board code \"{Entered}\" opens no board: {problem}");
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        var changed = false;
+        if (Input.IsKeyHeld(Key.Control) && Input.GetKeyDown(Key.V))
+        {
+            Paste();
+            return;
+        }
+        var typed = Input.TypedText;
+        if (typed.Length > 0)
+        {
+            changed = Append(typed);
+        }
+        if (Input.GetKeyDown(Key.Backspace) && _symbols.Length > 0)
+        {
+            _symbols.Length--;
+            changed = true;
+        }
+        if (changed)
+        {
+            _messageKey = null;
+            _caretClock = 0;
+            Refresh();
+        }
+        if (Input.GetKeyDown(Key.Enter))
+        {
+            Submit();
+            return;
+        }
+        _caretClock += Time.DeltaTime;
+        Refresh();
+    }
+
+    private bool Append(string text)
+    {
+        var added = false;
+        foreach (var c in text)
+        {
+            // Dashes and spaces are the code's own grouping, drawn by the field.
+            if (char.IsWhiteSpace(c) || c == '-' || char.IsControl(c)) continue;
+            if (_symbols.Length >= MaxSymbols) break;
+            _symbols.Append(char.ToUpperInvariant(c));
+            added = true;
+        }
+        return added;
+    }
+
+    private void Refresh()
+    {
+        if (Typed is not null)
+        {
+            var shown = new StringBuilder();
+            for (var i = 0; i < _symbols.Length; i++)
+            {
+                if (i > 0 && i % 5 == 0) shown.Append('-');
+                shown.Append(_symbols[i]);
+            }
+            // A steady caret while typing, blinking at rest.
+            var caret = (int)(_caretClock * 2) % 2 == 0 ? "|" : " ";
+            Typed.Text = shown + caret;
+        }
+        if (Message is not null)
+        {
+            var text = _messageKey is null ? "" : GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, _messageKey) ?? _messageKey;
+            if (Message.Text != text) Message.Text = text;
+        }
+    }
+
+    [GeneratedRegex("[2-9A-HJ-NP-Z]{5}[-\\s]?[2-9A-HJ-NP-Z]{5}[-\\s]?[2-9A-HJ-NP-Z]{5}", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex CodeShape();
+}
