@@ -28,7 +28,7 @@ public class FocusRingTests
 
     private static void OpenMenu(BoardHarness board)
     {
-        Game.Persistence.DataSaveManager.IsTutorialFinished = true;
+        ReturningPlayer.Set();
         board.Game.Engine.LoadSceneNow(GameScenes.MainMenu);
         board.Game.Frames(5);
     }

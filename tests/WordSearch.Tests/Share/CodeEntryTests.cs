@@ -16,7 +16,7 @@ public class CodeEntryTests
     private static BoardHarness OpenMenu(string culture = "en")
     {
         var board = new BoardHarness(culture);
-        DataSaveManager.IsTutorialFinished = true;
+        ReturningPlayer.Set();
         board.Game.Engine.LoadSceneNow(GameScenes.MainMenu);
         board.Game.Frames(3);
         return board;
