@@ -16,6 +16,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimer();
         var (options, error) = Options.Parse(args);
         if (options is null)
         {
@@ -65,6 +66,7 @@ public static class Program
             }
         }
 
+        startup.Mark("options");
         GameSetup.Prepare(options.Language);
         // Opening a GL window takes a good part of a second; the tables and fonts are read meanwhile.
         var warmUp = Task.Run(() =>
@@ -75,14 +77,16 @@ public static class Program
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(options.Width, options.Height, "Word Search");
+            backend = new RaylibBackend(options.Width, options.Height, "Word Search", options.Uncapped);
         }
         catch (WindowUnavailableException e)
         {
             return Fail(e.Message);
         }
         using var window = backend;
+        startup.Mark("window");
         warmUp.Wait();
+        startup.Mark("warm-up");
         var engine = new Engine(backend, platform);
         GameSetup.Start(engine);
         var layout = options.Layout is null ? null : new LayoutWriter(options.Layout, engine);
@@ -98,6 +102,9 @@ public static class Program
             return 2;
         }
 
+        startup.Mark("scene");
+        var frameTimes = options.FrameTimes is null ? null : new FrameTimes(options.FrameTimes);
+        frameTimes?.Restart();
         var frames = 0;
         var exitCode = 0;
         while (!backend.CloseRequested && !engine.QuitRequested)
@@ -107,10 +114,17 @@ public static class Program
             var last = runner?.QuitRequested == true || (options.Frames is { } limit && frames + 1 >= limit);
             if (last && options.Screenshot is not null) backend.ScreenshotRequest = options.Screenshot;
             engine.Frame();
+            frameTimes?.FrameEnded();
+            if (frames == 0)
+            {
+                startup.Mark("first frame");
+                Log.Info($"Start: {startup.Summary()}");
+            }
             frames++;
             if (last) break;
         }
         GameSetup.Shutdown();
+        frameTimes?.Write();
         layout?.WriteFinal();
         if (backend.ScreenshotFailures > 0) exitCode = 1;
         Log.Info($"Exiting after {frames} frames");

@@ -16,6 +16,8 @@ internal sealed record Options
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
     public string? Layout { get; init; }
+    public string? FrameTimes { get; init; }
+    public bool Uncapped { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = $"""
@@ -29,6 +31,8 @@ internal sealed record Options
           --screenshot FILE    write a PNG of the last frame before quitting
           --script FILE        play a script of input (wait, frames, click, drag, key, screenshot, quit)
           --layout FILE        write the window rectangles of buttons (and letters once a board is filled) as JSON
+          --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
+          --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
           --help               show this text
         """;
 
@@ -57,6 +61,8 @@ internal sealed record Options
                     "--screenshot" => options with { Screenshot = Value() },
                     "--script" => options with { Script = Value() },
                     "--layout" => options with { Layout = Value() },
+                    "--frame-times" => options with { FrameTimes = Value() },
+                    "--uncapped" => options with { Uncapped = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };

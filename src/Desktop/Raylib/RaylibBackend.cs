@@ -34,12 +34,16 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly HashSet<Key> _scriptedKeys = [];
     private readonly HashSet<Key> _keysThisFrame = [];
 
-    public RaylibBackend(int width, int height, string title)
+    /// <summary>True when frames are drawn as fast as they can be (for measuring).</summary>
+    private readonly bool _uncapped;
+
+    public RaylibBackend(int width, int height, string title, bool uncapped = false)
     {
+        _uncapped = uncapped;
         if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         // Info while the window opens, for the renderer's name; warnings and errors only after.
         NativeMessages.Route(TraceLogLevel.Info);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
         // On the CPU 4x multisampling costs a large share of every frame.
         var software = SoftwareGl.Expected(Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path));
         if (!software) flags |= ConfigFlags.Msaa4xHint;
@@ -54,7 +58,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         SetWindowMinSize(270, 480);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        SetTargetFPS(uncapped ? 0 : 60);
         _renderer = new RaylibRenderer(_fonts, _textures);
         _textures.Renderer = _renderer;
         _audio = OpenAudio();
@@ -97,7 +101,10 @@ internal sealed class RaylibBackend : IPlatformBackend
     public IFontBackend Fonts => _fonts;
     public ITextureFactory Textures => _textures;
 
-    public void SetTargetFrameRate(int framesPerSecond) => SetTargetFPS(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        if (!_uncapped) SetTargetFPS(framesPerSecond);
+    }
 
     public void PressKey(Key key) => _scriptedKeys.Add(key);
 
