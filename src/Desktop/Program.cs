@@ -72,7 +72,9 @@ public static class Program
         var warmUp = Task.Run(() =>
         {
             GameSetup.WarmUp();
-            FontCatalog.ChainFor(GameLanguage.StartFace());
+            var chain = FontCatalog.ChainFor(GameLanguage.StartFace());
+            // A collection's font is copied out to the data folder here, not on the first frame.
+            if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfDataFolder());
         });
         RaylibBackend backend;
         try
