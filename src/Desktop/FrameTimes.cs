@@ -1,28 +1,28 @@
-using System.Diagnostics;
 using System.Globalization;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Desktop;
 
 /// <summary>
-/// The time from the end of each frame to the end of the next, kept in memory and written when the run
-/// ends (one number of milliseconds a line), so that measuring adds no file work to the frames.
+/// The time between frames shown on screen (from one swap to the next, as the player sees them), kept
+/// in memory and written when the run ends (one number of milliseconds a line), so that measuring adds
+/// no file work to the frames. The first frame is timed from the start of the program's loop.
 /// </summary>
 internal sealed class FrameTimes(string path)
 {
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<double> _milliseconds = new(4096);
-    private double _last;
+    private double _last = double.NaN;
 
-    /// <summary>Called as a frame ends; the first call measures the first frame from the start of the program's loop.</summary>
-    public void FrameEnded()
+    /// <summary>The loop starts now (seconds of the window's clock).</summary>
+    public void Restart(double seconds) => _last = seconds;
+
+    /// <summary>A frame was shown at this time (seconds of the window's clock); a frame not shown is not counted.</summary>
+    public void Presented(double seconds)
     {
-        var now = _clock.Elapsed.TotalMilliseconds;
-        _milliseconds.Add(now - _last);
-        _last = now;
+        if (seconds == _last) return;
+        if (!double.IsNaN(_last)) _milliseconds.Add((seconds - _last) * 1000);
+        _last = seconds;
     }
-
-    public void Restart() => _last = _clock.Elapsed.TotalMilliseconds;
 
     public void Write()
     {

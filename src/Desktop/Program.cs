@@ -106,7 +106,7 @@ public static class Program
 
         startup.Mark("scene");
         var frameTimes = options.FrameTimes is null ? null : new FrameTimes(options.FrameTimes);
-        frameTimes?.Restart();
+        frameTimes?.Restart(backend.RealTimeSeconds);
         var frames = 0;
         var exitCode = 0;
         while (!backend.CloseRequested && !engine.QuitRequested)
@@ -116,7 +116,7 @@ public static class Program
             var last = runner?.QuitRequested == true || (options.Frames is { } limit && frames + 1 >= limit);
             if (last && options.Screenshot is not null) backend.ScreenshotRequest = options.Screenshot;
             engine.Frame();
-            frameTimes?.FrameEnded();
+            frameTimes?.Presented(backend.LastPresentSeconds);
             if (frames == 0)
             {
                 startup.Mark("first frame");

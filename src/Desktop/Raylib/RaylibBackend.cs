@@ -131,7 +131,11 @@ internal sealed class RaylibBackend : IPlatformBackend
             if (!SaveScreen(path)) ScreenshotFailures++;
         }
         EndDrawing();
+        LastPresentSeconds = _clock.Elapsed.TotalSeconds;
     }
+
+    /// <summary>When the last frame was shown (after the swap and the frame cap's wait), in <see cref="RealTimeSeconds"/>.</summary>
+    public double LastPresentSeconds { get; private set; }
 
     /// <summary>Render pixels per logical pixel (above 1 on high-DPI screens).</summary>
     private static float PixelScale => GetScreenWidth() > 0 ? GetRenderWidth() / (float)GetScreenWidth() : 1f;
