@@ -17,6 +17,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupTimer();
+        // Asking the X server (and loading the sockets code to ask it) runs beside the rest of the start.
+        var display = Task.Run(DisplayCheck.Problem);
         var (options, error) = Options.Parse(args);
         if (options is null)
         {
@@ -67,10 +69,11 @@ public static class Program
         }
 
         startup.Mark("options");
-        GameSetup.Prepare(options.Language);
-        // Opening a GL window takes a good part of a second; the tables and fonts are read meanwhile.
+        // Opening a GL window takes a good part of a second; the settings, tables and fonts are read
+        // meanwhile (nothing on this thread reads the settings before the warm-up is waited for).
         var warmUp = Task.Run(() =>
         {
+            GameSetup.Prepare(options.Language);
             GameSetup.WarmUp();
             var chain = FontCatalog.ChainFor(GameLanguage.StartFace());
             // A collection's font is copied out to the data folder here, not on the first frame.
@@ -79,7 +82,7 @@ public static class Program
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(options.Width, options.Height, "Word Search", options.Uncapped);
+            backend = new RaylibBackend(options.Width, options.Height, "Word Search", options.Uncapped, display);
         }
         catch (WindowUnavailableException e)
         {

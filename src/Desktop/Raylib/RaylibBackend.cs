@@ -37,10 +37,12 @@ internal sealed class RaylibBackend : IPlatformBackend
     /// <summary>True when frames are drawn as fast as they can be (for measuring).</summary>
     private readonly bool _uncapped;
 
-    public RaylibBackend(int width, int height, string title, bool uncapped = false)
+    /// <param name="displayCheck">The display check when begun earlier (else it is made now).</param>
+    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<string?>? displayCheck = null)
     {
         _uncapped = uncapped;
-        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
+        if (problem is not null) throw new WindowUnavailableException(problem);
         // Info while the window opens, for the renderer's name; warnings and errors only after.
         NativeMessages.Route(TraceLogLevel.Info);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
