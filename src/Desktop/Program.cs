@@ -1,3 +1,4 @@
+using System.Runtime;
 using WordSearch.Desktop.CommandLine;
 using WordSearch.Desktop.Raylib;
 using WordSearch.Desktop.SystemFonts;
@@ -78,6 +79,10 @@ public static class Program
             var chain = FontCatalog.ChainFor(GameLanguage.StartFace());
             // A collection's font is copied out to the data folder here, not on the first frame.
             if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfDataFolder());
+            // The sounds' synthesis leaves megabytes of buffers behind. Collected now, while the window's
+            // thread waits in native code, the heap reuses their room instead of growing past it.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         });
         RaylibBackend backend;
         try

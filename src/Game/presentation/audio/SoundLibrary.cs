@@ -68,9 +68,23 @@ public static class SoundLibrary
 
     private const string MusicLoopName = "MusicLoop";
 
-    // The loop is made once, on a thread of the pool: some 40 ms of work that no frame should wait for.
+    // The loop is made once, on a thread of the pool: tens of milliseconds that no frame should wait for.
     private static readonly Lazy<Task<AudioClip>> MusicLoopMaking =
-        new(() => Task.Run(() => new AudioClip(MusicLoopName, MusicScore.Render())), LazyThreadSafetyMode.ExecutionAndPublication);
+        new(() => Task.Run(MakeMusicLoop), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static AudioClip MakeMusicLoop()
+    {
+        try
+        {
+            return new AudioClip(MusicLoopName, MusicScore.Render());
+        }
+        catch (Exception e)
+        {
+            // Without its music the game still plays: a second of silence loops instead.
+            WordSearch.Platform.Services.Log.Error($"Problem when making the music loop: {e.Message}");
+            return new AudioClip(MusicLoopName, new short[AudioClip.DefaultSampleRate]);
+        }
+    }
 
     /// <summary>True once the music loop exists, so that asking for it costs nothing.</summary>
     public static bool IsMusicLoopReady => MusicLoopMaking.IsValueCreated && MusicLoopMaking.Value.IsCompletedSuccessfully;
