@@ -30,6 +30,8 @@ public static class GameSetup
         SoundLibrary.StartMusicLoop();
         GameLanguage.LoadTables();
         SoundLibrary.PreloadEffects();
+        // Read by the first board for its gift cards; parsed here, it costs that frame nothing.
+        DataSaveManager.GetLevelDefinitions();
     }
 
     /// <summary>Once the engine runs: the languages with their fonts, then the scenes.</summary>
