@@ -1,3 +1,4 @@
+using System.Runtime;
 using WordSearch.Desktop.CommandLine;
 using WordSearch.Desktop.Raylib;
 using WordSearch.Desktop.SystemFonts;
@@ -16,6 +17,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimer();
+        // Asking the X server (and loading the sockets code to ask it) runs beside the rest of the start.
+        var display = Task.Run(DisplayCheck.Problem);
         var (options, error) = Options.Parse(args);
         if (options is null)
         {
@@ -66,25 +70,35 @@ public static class Program
             }
         }
 
-        GameSetup.Prepare(options.Language);
         Game.MyWords.OwnWordsDrop.PendingFile = options.Words;
-        // Opening a GL window takes a good part of a second; the tables and fonts are read meanwhile.
+        startup.Mark("options");
+        // Opening a GL window takes a good part of a second; the settings, tables and fonts are read
+        // meanwhile (nothing on this thread reads the settings before the warm-up is waited for).
         var warmUp = Task.Run(() =>
         {
+            GameSetup.Prepare(options.Language);
             GameSetup.WarmUp();
-            FontCatalog.ChainFor(GameLanguage.StartFace());
+            var chain = FontCatalog.ChainFor(GameLanguage.StartFace());
+            // A collection's font is copied out to the data folder here, not on the first frame.
+            if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfDataFolder());
+            // The sounds' synthesis leaves megabytes of buffers behind. Collected now, while the window's
+            // thread waits in native code, the heap reuses their room instead of growing past it.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         });
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(options.Width, options.Height, "Word Search");
+            backend = new RaylibBackend(options.Width, options.Height, "Word Search", options.Uncapped, display);
         }
         catch (WindowUnavailableException e)
         {
             return Fail(e.Message);
         }
         using var window = backend;
+        startup.Mark("window");
         warmUp.Wait();
+        startup.Mark("warm-up");
         var engine = new Engine(backend, platform);
         GameSetup.Start(engine);
         var layout = options.Layout is null ? null : new LayoutWriter(options.Layout, engine);
@@ -100,6 +114,9 @@ public static class Program
             return 2;
         }
 
+        startup.Mark("scene");
+        var frameTimes = options.FrameTimes is null ? null : new FrameTimes(options.FrameTimes);
+        frameTimes?.Restart(backend.RealTimeSeconds);
         var frames = 0;
         var exitCode = 0;
         while (!backend.CloseRequested && !engine.QuitRequested)
@@ -109,10 +126,17 @@ public static class Program
             var last = runner?.QuitRequested == true || (options.Frames is { } limit && frames + 1 >= limit);
             if (last && options.Screenshot is not null) backend.ScreenshotRequest = options.Screenshot;
             engine.Frame();
+            frameTimes?.Presented(backend.LastPresentSeconds);
+            if (frames == 0)
+            {
+                startup.Mark("first frame");
+                Log.Info($"Start: {startup.Summary()}");
+            }
             frames++;
             if (last) break;
         }
         GameSetup.Shutdown();
+        frameTimes?.Write();
         layout?.WriteFinal();
         if (backend.ScreenshotFailures > 0) exitCode = 1;
         Log.Info($"Exiting after {frames} frames");

@@ -18,6 +18,8 @@ internal sealed record Options
     public string? Layout { get; init; }
     public DateTime? Now { get; init; }
     public string? Words { get; init; }
+    public string? FrameTimes { get; init; }
+    public bool Uncapped { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = $"""
@@ -33,6 +35,8 @@ internal sealed record Options
           --layout FILE        write the window rectangles of buttons (and letters once a board is filled) as JSON
           --now DATE           run the calendar (events, daily days) from this local time, such as 2027-01-15T12:00
           --words FILE         start a "My words" board from FILE (UTF-8, one word a line)
+          --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
+          --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
           --help               show this text
         """;
 
@@ -63,6 +67,8 @@ internal sealed record Options
                     "--layout" => options with { Layout = Value() },
                     "--now" => options with { Now = DateTime.Parse(Value(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal | DateTimeStyles.AllowWhiteSpaces) },
                     "--words" => options with { Words = Value() },
+                    "--frame-times" => options with { FrameTimes = Value() },
+                    "--uncapped" => options with { Uncapped = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };

@@ -1,8 +1,8 @@
 namespace WordSearch.Desktop.Raylib;
 
 /// <summary>
-/// The mip levels of a grey+alpha atlas page, made on the CPU: glGenerateMipmap costs tens of
-/// milliseconds a page on software GL, a box filter here a few.
+/// The mip levels of a grey+alpha atlas page (or of any 8-bit-per-channel picture), made on the CPU:
+/// glGenerateMipmap costs tens of milliseconds a page on software GL, a box filter here a few.
 /// </summary>
 internal static class GreyAlphaMipChain
 {
@@ -15,25 +15,25 @@ internal static class GreyAlphaMipChain
     }
 
     /// <summary>The bytes of every level, one after the other, level 0 first (as raylib uploads them).</summary>
-    public static int Size(int width, int height)
+    public static int Size(int width, int height, int channels = 2)
     {
         var (total, levels) = (0, Levels(width, height));
         for (var level = 0; level < levels; level++)
         {
-            total += width * height * 2;
+            total += width * height * channels;
             (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
         }
         return total;
     }
 
     /// <summary>Fills the levels after the first from level 0, which must already be in place.</summary>
-    public static void Build(byte[] chain, int width, int height)
+    public static void Build(byte[] chain, int width, int height, int channels = 2)
     {
         var (source, levels) = (0, Levels(width, height));
         for (var level = 1; level < levels; level++)
         {
             var (nextWidth, nextHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-            var target = source + width * height * 2;
+            var target = source + width * height * channels;
             for (var y = 0; y < nextHeight; y++)
             {
                 // A side of one pixel has no second row or column to average with.
@@ -43,11 +43,11 @@ internal static class GreyAlphaMipChain
                 {
                     var x0 = Math.Min(2 * x, width - 1);
                     var x1 = Math.Min(2 * x + 1, width - 1);
-                    var at = target + (y * nextWidth + x) * 2;
-                    for (var channel = 0; channel < 2; channel++)
+                    var at = target + (y * nextWidth + x) * channels;
+                    for (var channel = 0; channel < channels; channel++)
                     {
-                        var sum = chain[source + (y0 * width + x0) * 2 + channel] + chain[source + (y0 * width + x1) * 2 + channel]
-                            + chain[source + (y1 * width + x0) * 2 + channel] + chain[source + (y1 * width + x1) * 2 + channel];
+                        var sum = chain[source + (y0 * width + x0) * channels + channel] + chain[source + (y0 * width + x1) * channels + channel]
+                            + chain[source + (y1 * width + x0) * channels + channel] + chain[source + (y1 * width + x1) * channels + channel];
                         chain[at + channel] = (byte)((sum + 2) / 4);
                     }
                 }

@@ -30,13 +30,13 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private static Sound LoadClip(AudioClip clip)
     {
-        var frames = clip.Samples.Length;
-        var data = (short*)MemAlloc((uint)(Math.Max(1, frames) * sizeof(short)));
-        for (var i = 0; i < frames; i++) data[i] = (short)Math.Clamp(clip.Samples[i] * short.MaxValue, short.MinValue, short.MaxValue);
-        var wave = new Wave { SampleCount = (uint)frames, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-        var sound = LoadSoundFromWave(wave);
-        MemFree(data);
-        return sound;
+        // raylib copies the samples into the device's format; the clip's own 16 bits are read in place.
+        var pcm = clip.Pcm.Length > 0 ? clip.Pcm : new short[1];
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)clip.Pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            return LoadSoundFromWave(wave);
+        }
     }
 
     public void Play(int voice, float volume, bool loop)

@@ -51,12 +51,18 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly List<string> _scriptedDrops = [];
     private List<string> _dropped = [];
 
-    public RaylibBackend(int width, int height, string title)
+    /// <summary>True when frames are drawn as fast as they can be (for measuring).</summary>
+    private readonly bool _uncapped;
+
+    /// <param name="displayCheck">The display check when begun earlier (else it is made now).</param>
+    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<string?>? displayCheck = null)
     {
-        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        _uncapped = uncapped;
+        var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
+        if (problem is not null) throw new WindowUnavailableException(problem);
         // Info while the window opens, for the renderer's name; warnings and errors only after.
         NativeMessages.Route(TraceLogLevel.Info);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
         // On the CPU 4x multisampling costs a large share of every frame.
         var software = SoftwareGl.Expected(Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path));
         if (!software) flags |= ConfigFlags.Msaa4xHint;
@@ -71,7 +77,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         SetWindowMinSize(270, 480);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        SetTargetFPS(uncapped ? 0 : 60);
         _renderer = new RaylibRenderer(_fonts, _textures);
         _textures.Renderer = _renderer;
         _audio = OpenAudio();
@@ -115,7 +121,10 @@ internal sealed class RaylibBackend : IPlatformBackend
     public IFontBackend Fonts => _fonts;
     public ITextureFactory Textures => _textures;
 
-    public void SetTargetFrameRate(int framesPerSecond) => SetTargetFPS(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        if (!_uncapped) SetTargetFPS(framesPerSecond);
+    }
 
     public void PressKey(Key key) => _scriptedKeys.Add(key);
 
@@ -206,7 +215,11 @@ internal sealed class RaylibBackend : IPlatformBackend
             if (!SaveScreen(path)) ScreenshotFailures++;
         }
         EndDrawing();
+        LastPresentSeconds = _clock.Elapsed.TotalSeconds;
     }
+
+    /// <summary>When the last frame was shown (after the swap and the frame cap's wait), in <see cref="RealTimeSeconds"/>.</summary>
+    public double LastPresentSeconds { get; private set; }
 
     /// <summary>Render pixels per logical pixel (above 1 on high-DPI screens).</summary>
     private static float PixelScale => GetScreenWidth() > 0 ? GetRenderWidth() / (float)GetScreenWidth() : 1f;

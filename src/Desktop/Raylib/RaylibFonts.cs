@@ -207,11 +207,6 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         private const int MaxPageSide = 4096;
         private const int Gap = 6;
         private const int Margin = 2;
-        /// <summary>
-        /// Files up to this size stay in memory for later batches (a CJK font copied out of its
-        /// collection is about 16 MB and takes some 20 ms to copy again); larger ones are read anew.
-        /// </summary>
-        private const int KeptFileBytes = 32 << 20;
         /// <summary>Thai sara i, the upper vowel the tone marks are placed over.</summary>
         private const int ThaiUpperVowel = 0x0E34;
         /// <summary>Room between a lifted tone mark and the vowel below it, in em.</summary>
@@ -220,7 +215,8 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         private readonly List<AtlasPage> _pages = [];
         private readonly HashSet<int> _failed = [];
         private readonly int _pixelHeight = Math.Clamp((int)MathF.Round(PixelsPerEm * font.Metrics.LineBoxHeight / font.Metrics.UnitsPerEm), 8, 512);
-        private byte[]? _kept;
+        /// <summary>The standalone font, mapped from disk, kept open for later batches.</summary>
+        private FontData? _data;
         private bool _broken;
 
         public Dictionary<int, AtlasGlyph> Glyphs { get; } = [];
@@ -246,10 +242,9 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         private bool Rasterise(int[] wanted)
         {
             var clock = Stopwatch.StartNew();
-            byte[] data;
             try
             {
-                data = _kept ?? font.ReadStandalone();
+                _data ??= font.OpenData(StandaloneFontCache.OfDataFolder());
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
@@ -257,12 +252,10 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 _broken = true;
                 return false;
             }
-            if (data.Length <= KeptFileBytes) _kept = data;
 
             GlyphInfo* infos;
-            fixed (byte* bytes = data)
             fixed (int* points = wanted)
-                infos = LoadFontData(bytes, data.Length, _pixelHeight, points, wanted.Length, FontType.Default);
+                infos = LoadFontData(_data.Pointer, _data.Length, _pixelHeight, points, wanted.Length, FontType.Default);
             if (infos is null)
             {
                 Log.Warning($"The font {font.File} could not be rasterised");
@@ -278,6 +271,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
             finally
             {
                 UnloadFontData(infos, wanted.Length);
+                _data.ReleasePages();
             }
             var pages = _pages.Count == 1 ? "1 page" : $"{_pages.Count} pages";
             Log.Info($"Glyphs of {Path.GetFileName(font.File.Path)}{(font.File.Index > 0 ? "#" + font.File.Index : "")}: {wanted.Length} rasterised at {_pixelHeight} px in {clock.ElapsedMilliseconds} ms, {Glyphs.Count} on {pages} ({string.Join(", ", _pages.Select(p => $"{p.Texture.Width}x{p.Texture.Height}"))})");
@@ -374,6 +368,8 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
             foreach (var page in _pages) page.Dispose();
             _pages.Clear();
             Glyphs.Clear();
+            _data?.Dispose();
+            _data = null;
         }
     }
 

@@ -11,7 +11,6 @@ namespace WordSearch.Desktop.Raylib;
 internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
 {
     private readonly Dictionary<int, Texture2D> _textures = [];
-    private readonly List<RenderTexture2D> _targets = [];
     private int _next;
 
     /// <summary>Set once the renderer exists (render textures are drawn with it).</summary>
@@ -33,7 +32,6 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
     public GameTexture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw)
     {
         var target = LoadRenderTexture(width, height);
-        _targets.Add(target);
         BeginTextureMode(target);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         var view = new CameraView(0, 0, width, height, Math.Min(width / worldWidth, height / worldHeight));
@@ -41,10 +39,29 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
         EndTextureMode();
         // Render targets come out upside down; flip once so that they draw like any texture.
         var image = LoadImageFromTexture(target.Texture);
+        // The copy is all that is drawn from: the target's colour and depth buffers go at once.
+        UnloadRenderTexture(target);
         ImageFlipVertical(ref image);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        GenTextureMipmaps(ref texture);
+        // Mip levels from a box filter here: glGenerateMipmap takes some 100 ms for a card on software GL.
+        var chain = new byte[GreyAlphaMipChain.Size(width, height, 4)];
+        var texture = default(Texture2D);
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Width == width && image.Height == height)
+        {
+            new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(chain);
+            UnloadImage(image);
+            GreyAlphaMipChain.Build(chain, width, height, 4);
+            fixed (byte* data = chain)
+            {
+                var levels = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = GreyAlphaMipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = LoadTextureFromImage(levels);
+            }
+        }
+        else
+        {
+            texture = LoadTextureFromImage(image);
+            UnloadImage(image);
+            GenTextureMipmaps(ref texture);
+        }
         SetTextureFilter(texture, TextureFilter.Trilinear);
         return Keep(texture, width, height);
     }
@@ -58,8 +75,6 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
     public void Dispose()
     {
         foreach (var texture in _textures.Values) UnloadTexture(texture);
-        foreach (var target in _targets) UnloadRenderTexture(target);
         _textures.Clear();
-        _targets.Clear();
     }
 }

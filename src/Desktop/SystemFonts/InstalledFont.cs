@@ -55,4 +55,22 @@ public sealed class InstalledFont
     /// <exception cref="IOException">The file changed or vanished since it was opened.</exception>
     /// <exception cref="InvalidDataException">The file is no longer a readable font.</exception>
     public byte[] ReadStandalone() => _sfnt.ToStandalone();
+
+    /// <summary>
+    /// The standalone font for a rasteriser: its own file, or a collection member's copy in the cache,
+    /// mapped from disk; a copy in memory when the cache cannot hold one.
+    /// </summary>
+    /// <exception cref="IOException">The file changed or vanished since it was opened.</exception>
+    /// <exception cref="InvalidDataException">The file is no longer a readable font.</exception>
+    public FontData OpenData(StandaloneFontCache? cache)
+    {
+        var path = _sfnt.IsCollectionMember ? cache?.PathFor(File, _sfnt) : File.Path;
+        return path is null ? FontData.InMemory(ReadStandalone()) : FontData.Map(path);
+    }
+
+    /// <summary>Makes sure the cache holds this font's standalone copy (a thread may do it ahead of the rasteriser).</summary>
+    public void PrepareStandalone(StandaloneFontCache cache)
+    {
+        if (_sfnt.IsCollectionMember) cache.PathFor(File, _sfnt);
+    }
 }

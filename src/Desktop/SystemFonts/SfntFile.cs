@@ -61,12 +61,31 @@ public sealed class SfntFile
     /// </summary>
     public byte[] ToStandalone()
     {
-        var tables = Tables.DistinctBy(t => t.Tag).OrderBy(t => t.Tag, StringComparer.Ordinal).ToList();
+        var output = new byte[StandaloneSize];
+        using var stream = new MemoryStream(output, writable: true);
+        WriteStandalone(stream);
+        return output;
+    }
+
+    /// <summary>True for a font inside a collection, which single-font loaders cannot open in place.</summary>
+    public bool IsCollectionMember { get; private init; }
+
+    /// <summary>The size in bytes of <see cref="ToStandalone"/>'s file.</summary>
+    public long StandaloneSize => 12L + 16 * StandaloneTables.Count + StandaloneTables.Sum(t => (long)Align4(t.Length));
+
+    private List<SfntTable> StandaloneTables => Tables.DistinctBy(t => t.Tag).OrderBy(t => t.Tag, StringComparer.Ordinal).ToList();
+
+    /// <summary>
+    /// Writes <see cref="ToStandalone"/>'s file to a seekable stream a piece at a time, so that a large
+    /// font is never held whole in memory.
+    /// </summary>
+    public void WriteStandalone(Stream output)
+    {
+        var tables = StandaloneTables;
+        if (12L + 16 * tables.Count + tables.Sum(t => (long)Align4(t.Length)) > int.MaxValue) throw new InvalidDataException("The font is too large to copy");
         var directorySize = 12 + 16 * tables.Count;
-        var size = (long)directorySize + tables.Sum(t => (long)Align4(t.Length));
-        if (size > int.MaxValue) throw new InvalidDataException("The font is too large to copy");
-        var output = new byte[size];
-        var span = output.AsSpan();
+        var directory = new byte[directorySize];
+        var span = directory.AsSpan();
         BinaryPrimitives.WriteUInt32BigEndian(span, Version);
         BinaryPrimitives.WriteUInt16BigEndian(span[4..], (ushort)tables.Count);
         var power = tables.Count == 0 ? 0 : (int)Math.Log2(tables.Count);
@@ -75,32 +94,58 @@ public sealed class SfntFile
         BinaryPrimitives.WriteUInt16BigEndian(span[8..], (ushort)power);
         BinaryPrimitives.WriteUInt16BigEndian(span[10..], (ushort)(tables.Count * 16 - searchRange));
 
-        var headOffset = -1;
-        var offset = directorySize;
-        using (var stream = _open())
+        var start = output.Position;
+        output.Write(directory);
+        var headOffset = -1L;
+        var offset = (long)directorySize;
+        uint total = 0;
+        var chunk = new byte[1 << 16];
+        using (var source = _open())
         {
             for (var i = 0; i < tables.Count; i++)
             {
                 var table = tables[i];
-                var body = span.Slice(offset, (int)table.Length);
-                stream.Position = table.Offset;
-                stream.ReadExactly(body);
-                if (table.Tag == "head" && table.Length >= 12)
+                source.Position = table.Offset;
+                uint sum = 0;
+                var left = (int)table.Length;
+                while (left > 0)
                 {
-                    // The whole-file checksum is computed with this field zeroed, then stored in it.
-                    BinaryPrimitives.WriteUInt32BigEndian(body[8..], 0);
-                    headOffset = offset;
+                    var count = Math.Min(left, chunk.Length);
+                    var piece = chunk.AsSpan(0, count);
+                    source.ReadExactly(piece);
+                    if (table.Tag == "head" && left == table.Length && count >= 12)
+                    {
+                        // The whole-file checksum is computed with this field zeroed, then stored in it.
+                        BinaryPrimitives.WriteUInt32BigEndian(piece[8..], 0);
+                        headOffset = offset;
+                    }
+                    // Pieces are whole 4-byte words but for a table's last one, padded with zeros as written.
+                    sum = unchecked(sum + Checksum(piece));
+                    output.Write(piece);
+                    left -= count;
                 }
+                var padding = (int)(Align4(table.Length) - table.Length);
+                if (padding > 0) output.Write(new byte[padding]);
                 var record = span.Slice(12 + 16 * i, 16);
                 Encoding.ASCII.GetBytes(table.Tag, record);
-                BinaryPrimitives.WriteUInt32BigEndian(record[4..], Checksum(span.Slice(offset, (int)Align4(table.Length))));
+                BinaryPrimitives.WriteUInt32BigEndian(record[4..], sum);
                 BinaryPrimitives.WriteUInt32BigEndian(record[8..], (uint)offset);
                 BinaryPrimitives.WriteUInt32BigEndian(record[12..], table.Length);
-                offset += (int)Align4(table.Length);
+                total = unchecked(total + sum);
+                offset += Align4(table.Length);
             }
         }
-        if (headOffset >= 0) BinaryPrimitives.WriteUInt32BigEndian(span[(headOffset + 8)..], unchecked(0xB1B0AFBA - Checksum(span)));
-        return output;
+        var end = output.Position;
+        output.Position = start;
+        output.Write(directory);
+        if (headOffset >= 0)
+        {
+            Span<byte> adjustment = stackalloc byte[4];
+            BinaryPrimitives.WriteUInt32BigEndian(adjustment, unchecked(0xB1B0AFBA - (total + Checksum(directory))));
+            output.Position = start + headOffset + 8;
+            output.Write(adjustment);
+        }
+        output.Position = end;
     }
 
     private static FileStream OpenRead(string path) =>
@@ -154,7 +199,7 @@ public sealed class SfntFile
                 throw new InvalidDataException($"The font's table {tag} lies beyond the end of the file");
             tables.Add(new SfntTable(tag, BinaryPrimitives.ReadUInt32BigEndian(record[4..]), offset, length));
         }
-        return new SfntFile(open, version, tables);
+        return new SfntFile(open, version, tables) { IsCollectionMember = start != 0 || BinaryPrimitives.ReadUInt32BigEndian(ReadAt(stream, 0, 4)) == CollectionTag };
     }
 
     private static void CheckVersion(uint version)

@@ -397,7 +397,7 @@ public sealed class BoardLogic : Component
     internal static string FakeLetter(string? culture, string[] alphabet)
     {
         if (UsesEnglishFillers(culture)) return ((char)SharedRandom.Range(97, 122)).ToString().ToUpperInvariant();
-        return alphabet[SharedRandom.Range(0, alphabet.Length)].ToUpper(CultureFor(culture!));
+        return alphabet[SharedRandom.Range(0, alphabet.Length)].UpperIn(CultureFor(culture!));
     }
 
     private static string[] Alphabet()

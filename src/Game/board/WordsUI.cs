@@ -86,6 +86,11 @@ public sealed class WordsUI : Component
         }
     }
 
+    /// <summary>The chip's rim: a child drawn behind it, this much wider and taller, and this much lower.</summary>
+    public const string RimName = "Rim";
+    public const float RimWidth = 8f;
+    public const float RimDrop = 4f;
+
     /// <summary>Puts the text into an entry, hiding all or all but one of its letters, and sizes the entry to it.</summary>
     internal static void SetWord(SceneObject entry, string text, bool isHidden, bool isPartiallyHidden)
     {
@@ -115,6 +120,7 @@ public sealed class WordsUI : Component
         var height = entry.Transform.Size.Y;
         entry.Transform.Size = new Vector2(width, height);
         label.Transform.Size = new Vector2(width, label.Transform.Size.Y);
+        if (entry.FindChild(RimName) is { } rim) rim.Transform.Size = new Vector2(width + RimWidth, height + RimWidth);
     }
 
     /// <summary>Every letter but the one at <paramref name="position"/> (counted in letters, not units) takes the background's colour.</summary>

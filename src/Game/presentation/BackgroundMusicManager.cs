@@ -33,7 +33,7 @@ public sealed class BackgroundMusicManager : Component
             player = SceneObject.Create("BackgroundMusic");
             player.Tag = PlayerTag;
             var source = player.AddComponent<AudioSource>();
-            // The loop is made over the first frames (see Start), unless it already exists.
+            // The loop is waited for over the first frames (see Start), unless it already exists.
             if (SoundLibrary.IsMusicLoopReady) source.Clip = SoundLibrary.MusicLoop;
             source.Loop = true;
             source.Volume = MusicVolume;
@@ -63,7 +63,7 @@ public sealed class BackgroundMusicManager : Component
         else ApplyState();
     }
 
-    /// <summary>Makes the loop without stalling a frame, then plays it as the switch says.</summary>
+    /// <summary>Waits for the loop (made on another thread) without stalling a frame, then plays it as the switch says.</summary>
     private IEnumerator<Wait?> PrepareAndApply()
     {
         var preparing = SoundLibrary.PrepareMusicLoop();

@@ -9,7 +9,8 @@ namespace WordSearch.Game.Presentation;
 /// </summary>
 public sealed class Splash : Component
 {
-    private const float StartScaleFactor = 4f;
+    /// <summary>How many times its own size the card starts at.</summary>
+    public float StartScaleFactor = 4f;
 
     /// <summary>Shrink per frame on each axis.</summary>
     public float Step = 0.1f;

@@ -13,7 +13,10 @@ namespace WordSearch.Game.Scenes;
 public static partial class BoardScene
 {
     private const float EntryHeight = 76f;
+    /// <summary>The encouragement word's box: the gap above the board's frame, less the wave's swing.</summary>
+    private const float NiceWordHeight = 140f;
     private static readonly Color EntryColor = Color.FromHex("#FBFAF6");
+    private static readonly Color EntryRimColor = new(0.16f, 0.24f, 0.38f, 0.5f);
 
     private sealed record TopBarParts(SceneObject Bar, SceneObject LevelBarSlot, SceneObject StarCounterSlot, StarCounterParts Star);
 
@@ -46,6 +49,8 @@ public static partial class BoardScene
         max.SetActive(false);
 
         var entry = SceneKit.Panel("WordShow", templates, Vector2.Zero, new Vector2(160, EntryHeight), EntryColor, Sprite.Rounded(0.5f), SortingLayers.Interface, 2);
+        // A dark rim, a little lower than the chip, keeps a blank chip of hard mode apart from the white clouds.
+        SceneKit.Panel(WordsUI.RimName, entry.SceneObject, new Vector2(0, -WordsUI.RimDrop), new Vector2(160 + WordsUI.RimWidth, EntryHeight + WordsUI.RimWidth), EntryRimColor, Sprite.Rounded(0.5f), SortingLayers.Interface, 1);
         var label = SceneKit.Label("Text", entry.SceneObject, Vector2.Zero, new Vector2(160, EntryHeight), "", 44, SceneKit.Ink, SortingLayers.Interface, 3);
         label.MinFontSize = 0;
         var line = SceneKit.Node("Line", templates, Vector2.Zero, new Vector2(0, EntryHeight));
@@ -98,20 +103,27 @@ public static partial class BoardScene
         });
     }
 
-    /// <summary>Words of praise that wave in over the board after finds.</summary>
+    /// <summary>
+    /// Words of praise that wave in after finds, in the gap between the board's frame and the words list,
+    /// where they hide no letter of the grid and no found word's line.
+    /// </summary>
     private static void BuildNiceWords(SceneObject root, SceneObject templates)
     {
-        var node = SceneKit.Node("NiceWords", root, new Vector2(0, BoardCenter.Y + 260));
+        // The frame fits the grid with a margin of 24 on each side at most.
+        var frameTop = BoardCenter.Y + LettersAreaSize / 2 + 24;
+        var listBottom = WordsListPosition.Y - EntryHeight / 2;
+        var node = SceneKit.Node("NiceWords", root, new Vector2(0, (frameTop + listBottom) / 2));
         var effects = new List<SceneObject>();
         foreach (var (name, color) in new[] { ("NiceWordOrange", Color.FromHex("#FF7A00")), ("NiceWordPink", Color.FromHex("#E0338A")), ("NiceWordGreen", Color.FromHex("#1F9E4A")) })
         {
-            var popup = SceneKit.Node(name, templates, Vector2.Zero, new Vector2(1000, 180));
+            var popup = SceneKit.Node(name, templates, Vector2.Zero, new Vector2(1000, NiceWordHeight));
             var text = popup.AddComponent<TextElement>();
             text.FontSize = 120;
             text.MinFontSize = 60;
             text.Color = color;
-            text.SortingLayer = SortingLayers.Overlay;
-            text.SortingOrder = 10;
+            // Under the selection's bubble, which shows in the same gap while the player drags.
+            text.SortingLayer = SortingLayers.Interface;
+            text.SortingOrder = 4;
             popup.AddComponent<WaveText>();
             popup.SetActive(false);
             effects.Add(popup);

@@ -16,7 +16,7 @@ public static class Capitals
     public static string ToUpperFor(this string? text, CultureInfo culture)
     {
         if (string.IsNullOrEmpty(text)) return "";
-        var upper = culture.TwoLetterISOLanguageName == "el" ? GreekUpper(text, culture) : text.ToUpper(culture);
+        var upper = culture.TwoLetterISOLanguageName == "el" ? GreekUpper(text, culture) : text.UpperIn(culture);
         return upper.Contains('ß') ? upper.Replace("ß", "SS", StringComparison.Ordinal) : upper;
     }
 
@@ -38,7 +38,7 @@ public static class Capitals
             // Every other mark goes; a dialytika stays, or comes where the accent before kept two vowels apart.
             if (marks.Contains(Dialytika) || i > 0 && SplitsDiphthong(letters[i - 1], letters[i])) result.Append(Dialytika);
         }
-        return result.ToString().ToUpper(culture).Normalize(NormalizationForm.FormC);
+        return result.ToString().UpperIn(culture).Normalize(NormalizationForm.FormC);
     }
 
     /// <summary>A vowel with an accent followed by ι or υ that, unaccented, would join it as one sound.</summary>

@@ -21,7 +21,7 @@ public sealed class TextCasesToLower : Component
         if (string.Equals(element.Text, _currentText, StringComparison.Ordinal)) return;
         // The language's own casing rules: an English "I" must not become a Turkish dotless "ı".
         var culture = LocalizationService.Shared.EffectiveLocale?.Culture ?? System.Globalization.CultureInfo.CurrentCulture;
-        _currentText = element.Text.ToLower(culture);
+        _currentText = element.Text.LowerIn(culture);
         element.Text = _currentText;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Core.Drawing;
@@ -104,6 +105,11 @@ public class WordsListTests
         {
             var background = info.WordObject.GetComponent<Image>()!.Color;
             Assert.Equal(background, info.WordObject.GetComponentInChildren<TextElement>()!.Color);
+            // A blank chip keeps a dark rim round it, behind it and as wide as the word it hides.
+            var rim = info.WordObject.FindChild(WordsUI.RimName)!;
+            Assert.Equal(info.WordObject.Transform.Size + new Vector2(WordsUI.RimWidth), rim.Transform.Size);
+            Assert.True(rim.GetComponent<Image>()!.SortingOrder < info.WordObject.GetComponent<Image>()!.SortingOrder);
+            Assert.True(rim.GetComponent<Image>()!.Color.A >= 0.4f);
         }
         board.Drag(FixtureBoard.Cat);
         board.Game.Seconds(0.4);

@@ -28,4 +28,18 @@ public class GreyAlphaMipChainTests
         // Level 1 is 2 x 1, level 2 is 1 x 1 from a row of one pixel.
         Assert.Equal(new byte[] { 255, 50, 255, 228, 255, 139 }, chain[16..]);
     }
+
+    [Fact]
+    public void Four_channel_pictures_average_each_channel_on_its_own()
+    {
+        // 2 x 2 RGBA: red, green, blue and clear; one level of 1 x 1 follows.
+        var chain = new byte[GreyAlphaMipChain.Size(2, 2, 4)];
+        Assert.Equal((4 + 1) * 4, chain.Length);
+        byte[] pixels = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 0, 0, 0, 0];
+        pixels.CopyTo(chain, 0);
+
+        GreyAlphaMipChain.Build(chain, 2, 2, 4);
+
+        Assert.Equal(new byte[] { 64, 64, 64, 191 }, chain[16..]);
+    }
 }

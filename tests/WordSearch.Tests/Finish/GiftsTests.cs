@@ -99,6 +99,23 @@ public sealed class GiftsTests : IDisposable
     }
 
     [Fact]
+    public void A_card_is_drawn_at_its_own_size_from_its_first_frame()
+    {
+        using var table = new LevelTable(Level(1, 10, boardId: 4, bonusPoints: 8));
+        OpenGifts();
+        _gifts.AddNewBoardGift(4, "CardNewBoard-Board04");
+        _gifts.StartShowing();
+        var scales = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _game.Frames();
+            scales.AddRange(_gifts.GiftIcons.Select(card => card.Transform.LossyScale.X));
+        }
+        Assert.NotEmpty(scales);
+        Assert.All(scales, scale => Assert.Equal(1f, scale, 3));
+    }
+
+    [Fact]
     public void A_gift_of_four_bonus_points_sends_four_dots_each_adding_a_step_of_star_progress_as_it_lands()
     {
         using var table = new LevelTable(Level(1, 10));

@@ -52,7 +52,30 @@ public class SoundLibraryTests
         for (var i = 1; i < music.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(music[i] - music[i - 1]));
         Assert.True(Math.Abs(music[0] - music[^1]) <= largestStep, "the seam jumps more than any step inside the loop");
         Assert.True(music.Take(AudioClip.DefaultSampleRate / 10).Max(MathF.Abs) > 0.01f, "the loop's start is not silent: the last bar rings into it");
+        // Mixed a block at a time in two passes: the loudest sample lands where the first pass found it.
+        Assert.InRange(music.Max(MathF.Abs), 0.699f, 0.701f);
     }
+
+    [Fact]
+    public void The_music_loop_is_made_off_the_calling_thread_and_once()
+    {
+        SoundLibrary.StartMusicLoop();
+        var first = SoundLibrary.MusicLoop;
+        Assert.True(SoundLibrary.IsMusicLoopReady);
+        Assert.Same(first, SoundLibrary.MusicLoop);
+        Assert.False(SoundLibrary.PrepareMusicLoop().MoveNext(), "a ready loop makes the player wait");
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, short.MaxValue)]
+    [InlineData(-1f, -short.MaxValue)]
+    [InlineData(2.5f, short.MaxValue)]
+    [InlineData(-7f, -short.MaxValue)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(0.5f, 16384)]
+    public void Samples_become_16_bits_rounded_and_clipped(float sample, short expected) =>
+        Assert.Equal(expected, AudioClip.ToPcm(sample));
 
     [Fact]
     public void The_crackle_loop_joins_without_a_click()

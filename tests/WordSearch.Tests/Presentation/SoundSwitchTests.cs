@@ -34,10 +34,10 @@ public class SoundSwitchTests
                 var icon = SceneObject.Create("Icon", root).AddComponent<Image>();
                 button = SceneObject.Create("ButtonMusic", root).AddComponent<MusicSettingsManager>(m => m.Icon = icon);
             });
-            // The loop is made over the player's first frames, then it plays.
-            stage.Game.FramesUntil(() => SoundLibrary.IsMusicLoopReady);
-            stage.Frames(2);
-            Assert.True(music.IsPlaying);
+            // The loop is made on another thread; the player starts it on a frame once it is there.
+            stage.Frames();
+            _ = SoundLibrary.MusicLoop;
+            stage.Game.FramesUntil(() => music.IsPlaying, 3);
             Assert.Equal(1f, button.Icon!.Color.A);
 
             button.ChangeState();
@@ -99,7 +99,7 @@ public class SoundSwitchTests
     {
         using var stage = new PresentationStage();
         stage.Open(_ => BackgroundMusicManager.CreatePlayer(), "Menu");
-        stage.Game.FramesUntil(() => SoundLibrary.IsMusicLoopReady);
+        _ = SoundLibrary.MusicLoop;
         stage.Frames(3);
         var first = SceneObject.FindWithTag(BackgroundMusicManager.PlayerTag);
 

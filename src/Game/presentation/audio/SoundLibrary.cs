@@ -4,7 +4,7 @@ namespace WordSearch.Game.Presentation.Audio;
 
 /// <summary>
 /// Every sound of the game, synthesised by code the first time it is asked for and kept for the run:
-/// 44.1 kHz mono, peaks below 0.9.
+/// 44.1 kHz mono 16-bit, peaks below 0.9.
 /// </summary>
 public static class SoundLibrary
 {
@@ -32,7 +32,6 @@ public static class SoundLibrary
     // The reveal powers.
     private static readonly Lazy<AudioClip> RevealClip = Clip("Reveal", EffectSounds.Reveal);
     private static readonly Lazy<AudioClip> StarHintClip = Clip("StarHint", EffectSounds.StarHint);
-    private static AudioClip? _musicLoop;
 
     /// <summary>The rising notes sounded as a selection grows, one per letter count.</summary>
     public static IReadOnlyList<AudioClip> LetterSelection => LetterSeries.Value;
@@ -64,28 +63,43 @@ public static class SoundLibrary
     public static AudioClip Reveal => RevealClip.Value;
     /// <summary>The one-time hint at the star offer appearing.</summary>
     public static AudioClip StarHint => StarHintClip.Value;
-    /// <summary>The background music, made to loop.</summary>
-    public static AudioClip MusicLoop => _musicLoop ??= new AudioClip(MusicLoopName, MusicScore.Render());
+    /// <summary>The background music, made to loop (made now, or waited for when a thread makes it).</summary>
+    public static AudioClip MusicLoop => MusicLoopMaking.Value.GetAwaiter().GetResult();
 
     private const string MusicLoopName = "MusicLoop";
 
+    // The loop is made once, on a thread of the pool: tens of milliseconds that no frame should wait for.
+    private static readonly Lazy<Task<AudioClip>> MusicLoopMaking =
+        new(() => Task.Run(MakeMusicLoop), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static AudioClip MakeMusicLoop()
+    {
+        try
+        {
+            return new AudioClip(MusicLoopName, MusicScore.Render());
+        }
+        catch (Exception e)
+        {
+            // Without its music the game still plays: a second of silence loops instead.
+            WordSearch.Platform.Services.Log.Error($"Problem when making the music loop: {e.Message}");
+            return new AudioClip(MusicLoopName, new short[AudioClip.DefaultSampleRate]);
+        }
+    }
+
     /// <summary>True once the music loop exists, so that asking for it costs nothing.</summary>
-    public static bool IsMusicLoopReady => _musicLoop is not null;
+    public static bool IsMusicLoopReady => MusicLoopMaking.IsValueCreated && MusicLoopMaking.Value.IsCompletedSuccessfully;
+
+    /// <summary>Starts making the music loop on another thread, if not begun yet.</summary>
+    public static void StartMusicLoop() => _ = MusicLoopMaking.Value;
 
     /// <summary>
-    /// Makes the music loop a bar per frame (a timed sequence for the music player), so that the menu's
-    /// first frames do not wait for it.
+    /// Waits frame by frame for the music loop, made on another thread (a timed sequence for the music
+    /// player), so that no frame waits for it.
     /// </summary>
     public static IEnumerator<WordSearch.Core.Scenes.Wait?> PrepareMusicLoop()
     {
-        if (_musicLoop is not null) yield break;
-        var rendering = new MusicScore.Rendering();
-        while (rendering.RenderNextBar())
-        {
-            yield return WordSearch.Core.Scenes.Wait.NextFrame;
-            if (_musicLoop is not null) yield break;
-        }
-        _musicLoop ??= new AudioClip(MusicLoopName, rendering.Finish());
+        StartMusicLoop();
+        while (!MusicLoopMaking.Value.IsCompleted) yield return WordSearch.Core.Scenes.Wait.NextFrame;
     }
 
     /// <summary>Every clip, made now if not yet made.</summary>

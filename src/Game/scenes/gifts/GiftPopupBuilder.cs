@@ -64,7 +64,8 @@ internal static class GiftPopupBuilder
 
         var blip = SceneObject.Create("Blip", card).AddComponent<AudioSource>();
         blip.Clip = SoundLibrary.Blip;
-        card.AddComponent<Splash>();
+        // A card four times its size covers the whole window for its first frames: it starts at its own size.
+        card.AddComponent<Splash>(s => s.StartScaleFactor = 1f);
         card.AddComponent<GiftIconBehavious>(g =>
         {
             g.DotBonusPoint = dot;

@@ -100,6 +100,12 @@ public sealed class SfntFileTests
         {
             Assert.Equal(0u, table.Offset % 4);
             Assert.True(table.Offset + table.Length <= bytes.Length);
+            // Each record's checksum is that of its table (with the head's adjustment counted as zero).
+            uint tableSum = 0;
+            var body = bytes.AsSpan((int)table.Offset, (int)((table.Length + 3) & ~3u)).ToArray();
+            if (table.Tag == "head") body.AsSpan(8, 4).Clear();
+            for (var i = 0; i < body.Length; i += 4) tableSum = unchecked(tableSum + BinaryPrimitives.ReadUInt32BigEndian(body.AsSpan(i)));
+            Assert.Equal(tableSum, table.Checksum);
         }
         uint sum = 0;
         for (var i = 0; i + 4 <= bytes.Length; i += 4) sum = unchecked(sum + BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(i)));
