@@ -43,6 +43,8 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly RaylibTextures _textures = new();
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
+    private readonly QuickClickLatch _quickClicks = new();
+    private readonly RawButtonPresses? _rawPresses;
     private readonly HashSet<Key> _scriptedKeys = [];
     private readonly HashSet<Key> _keysThisFrame = [];
     private readonly HashSet<Key> _scriptedHeld = [];
@@ -75,6 +77,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         if (!software && SoftwareGl.IsSoftwareRenderer(NativeMessages.Renderer))
             Log.Info("LIBGL_ALWAYS_SOFTWARE=1 leaves multisampling off on this software renderer");
         SetWindowMinSize(270, 480);
+        _rawPresses = RawButtonPresses.Open();
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(uncapped ? 0 : 60);
@@ -146,7 +149,10 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void BeginFrame()
     {
-        Pointer = ScriptedPointer ?? new PointerSample(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        var buttonDown = IsMouseButtonDown(MouseButton.Left);
+        // A press the server reported that raylib's state shows no sign of came and went between two frames.
+        var missedPress = (_rawPresses?.TakePresses() ?? 0) > 0 && !buttonDown && !IsMouseButtonReleased(MouseButton.Left) && IsCursorOnScreen() && IsWindowFocused();
+        Pointer = ScriptedPointer ?? new PointerSample(GetMousePosition(), _quickClicks.IsDown(buttonDown, missedPress));
         WheelMove = GetMouseWheelMove();
         _keysThisFrame.Clear();
         foreach (var (key, raylibKey) in Keys)
@@ -251,6 +257,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     public void Dispose()
     {
         (_audio as IDisposable)?.Dispose();
+        _rawPresses?.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
         CloseWindow();
