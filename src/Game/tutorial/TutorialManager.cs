@@ -111,6 +111,13 @@ public sealed class TutorialManager : Component
         FadeInObject(Hint_2);
         PlayObjectAppearSound();
         FadeInObject(BonusStar);
+        yield return Wait.For(StartSequence(FillStarThenShow(LeftPowers)));
+        StartSequence(ShowHint3());
+    }
+
+    /// <summary>Fills one star in ten steps, then brings in the two powers it pays for, one after the other.</summary>
+    private IEnumerator<Wait?> FillStarThenShow(SceneObject[] powers)
+    {
         yield return Wait.Seconds(1f);
         for (var i = 0; i < ProgressSteps; i++)
         {
@@ -119,12 +126,11 @@ public sealed class TutorialManager : Component
         }
         yield return Wait.Seconds(0.5f);
         PlayObjectAppearSound();
-        FadeInObject(LeftPowers[0]);
+        FadeInObject(powers[0]);
         yield return Wait.Seconds(0.5f);
         PlayObjectAppearSound();
-        FadeInObject(LeftPowers[1]);
+        FadeInObject(powers[1]);
         PlayObjectAppearSound();
-        StartSequence(ShowHint3());
     }
 
     private IEnumerator<Wait?> ShowHint3()
@@ -146,19 +152,7 @@ public sealed class TutorialManager : Component
         SelectionOff();
         PlayHintSound();
         FadeInObject(Hint_4);
-        yield return Wait.Seconds(1f);
-        for (var i = 0; i < ProgressSteps; i++)
-        {
-            PowersManager.IncreaseProgress();
-            yield return Wait.Seconds(ProgressStepSeconds);
-        }
-        yield return Wait.Seconds(0.5f);
-        PlayObjectAppearSound();
-        FadeInObject(RightPowers[0]);
-        yield return Wait.Seconds(0.5f);
-        PlayObjectAppearSound();
-        FadeInObject(RightPowers[1]);
-        PlayObjectAppearSound();
+        yield return Wait.For(StartSequence(FillStarThenShow(RightPowers)));
         StartSequence(ShowHint5());
     }
 
