@@ -26,6 +26,8 @@ internal sealed class RaylibBackend : IPlatformBackend
         [Key.F11] = KeyboardKey.F11, [Key.F12] = KeyboardKey.F12, [Key.Tab] = KeyboardKey.Tab, [Key.V] = KeyboardKey.V,
     };
 
+    private static readonly Dictionary<KeyboardKey, Key> KeysByRaylibKey = Keys.ToDictionary(pair => pair.Value, pair => pair.Key);
+
     // Held down, a key of these repeats as the system's keyboard repeats it (moving a cursor, erasing).
     private static readonly HashSet<Key> Repeating = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Backspace, Key.Tab];
 
@@ -157,6 +159,10 @@ internal sealed class RaylibBackend : IPlatformBackend
         _keysThisFrame.Clear();
         foreach (var (key, raylibKey) in Keys)
             if (Raylib_cs.Raylib.IsKeyPressed(raylibKey) || (Repeating.Contains(key) && IsKeyPressedRepeat(raylibKey))) _keysThisFrame.Add(key);
+        // A key pressed and released between two frames never shows in the key's state; raylib's queue
+        // of presses still has it.
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+            if (KeysByRaylibKey.TryGetValue((KeyboardKey)pressed, out var key)) _keysThisFrame.Add(key);
         _keysThisFrame.UnionWith(_scriptedKeys);
         _scriptedKeys.Clear();
         ReadTypedText();

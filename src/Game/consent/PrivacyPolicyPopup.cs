@@ -1,3 +1,4 @@
+using WordSearch.Core;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
@@ -64,6 +65,33 @@ public sealed class PrivacyPolicyPopup : Component
         if (_showPrivacyOptions) ConsentManager?.ShowPrivacyOptionsForm();
         else ConsentManager?.ShowFormIfNeeded();
         StartSequence(HideInfo());
+    }
+
+    /// <summary>
+    /// The back key: asked again from the privacy button, the question closes and the answer stays as
+    /// it was; at the first start there is no game without an answer, so the key leaves it, as on the bare menu.
+    /// </summary>
+    public void Back()
+    {
+        if (!_asking) return;
+        if (!_showPrivacyOptions)
+        {
+            Application.Quit();
+            return;
+        }
+        _asking = false;
+        StopAllSequences();
+        StartSequence(Close());
+    }
+
+    private IEnumerator<Wait?> Close()
+    {
+        var growing = Is16YearsOldPopup?.GetComponent<FadeIn>();
+        yield return Wait.Until(() => growing is not { IsActive: true });
+        Shrink(Is16YearsOldPopup);
+        var shrink = Is16YearsOldPopup?.GetComponent<FadeOut>();
+        yield return Wait.Until(() => shrink is not { IsActive: true });
+        if (!_asking) Is16YearsOldPopup?.SetActive(false);
     }
 
     private IEnumerator<Wait?> HideInfo()

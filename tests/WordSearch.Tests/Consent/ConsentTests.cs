@@ -62,6 +62,29 @@ public class ConsentTests
         Assert.False(fixture.Find(FirstRunPopups.AgePopupName).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheBackKeyLeavesTheGameAtTheFirstQuestionAndClosesItWhenAskedAgainFromThePrivacyButton(bool answered, bool quits)
+    {
+        using var fixture = new ScreenFixture();
+        if (answered)
+        {
+            DataSaveManager.Is16Finished = YesNoQuestion.No;
+            DataSaveManager.IsConsentFormAnswered = true;
+        }
+        fixture.OpenMainMenu();
+        if (answered) fixture.Click("ButtonPrivacy");
+        fixture.Game.Seconds(1);
+
+        fixture.Game.Backend.PressKey(Key.Escape);
+        fixture.Game.Seconds(1);
+
+        Assert.Equal(quits, fixture.Game.Engine.QuitRequested);
+        Assert.Equal(quits, fixture.Find(FirstRunPopups.AgePopupName).ActiveSelf);
+        if (answered) Assert.Equal(YesNoQuestion.No, DataSaveManager.Is16Finished);
+    }
+
     [Fact]
     public void WithAnAnswerStoredEveryMenuStartRefreshesConsent()
     {

@@ -63,7 +63,6 @@ public static class FirstRunPopups
         MenuKit.WideButton("ButtonAgeNo", question, new Vector2(0, -260), new Vector2(720, 150), Table, LocalizedKeys.PopupsTable.AgeNo, SceneKit.ButtonBlue, () => owner!.SetIsFinished16Property(false), click, SortingLayers.Popup, 54);
 
         var wheel = LoadingWheel(card);
-        // No back key of its own: on the bare menu the key leaves the game, unanswered.
         owner = holder.AddComponent<PrivacyPolicyPopup>(p =>
         {
             p.Is16YearsOldPopup = popup;
@@ -71,6 +70,7 @@ public static class FirstRunPopups
             p.LoadingWheel = wheel;
             p.ConsentManager = consent;
         });
+        popup.AddComponent<BackKeyHandler>(h => h.Close = owner.Back);
         return owner;
     }
 
