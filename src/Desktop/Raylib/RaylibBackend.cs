@@ -208,7 +208,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        _renderer.Draw(drawList, view, PixelScale);
+        _renderer.DrawFrame(drawList, view, PixelScale, GetRenderWidth(), GetRenderHeight());
         if (ScreenshotRequest is { } path)
         {
             ScreenshotRequest = null;
@@ -253,6 +253,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         (_audio as IDisposable)?.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
+        _renderer.Unload();
         CloseWindow();
     }
 }
