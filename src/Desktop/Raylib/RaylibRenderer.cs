@@ -32,7 +32,12 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private readonly ulong[] _layerSignatures = new ulong[StillLayerPlan.MaxLayers];
 
     /// <summary>Draws the list into the current target; pixelScale maps logical to render pixels.</summary>
-    public void Draw(DrawList list, CameraView view, float pixelScale) => Draw(list, view, pixelScale, 0, list.Commands.Count, null, true);
+    public void Draw(DrawList list, CameraView view, float pixelScale)
+    {
+        Begin(list, view, pixelScale, true);
+        DrawRange(list, 0, list.Commands.Count, null);
+        End();
+    }
 
     /// <summary>
     /// Draws a frame on the screen of the given render size. What stayed the same is drawn once into
@@ -43,24 +48,25 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         _plan.Plan(list, view, pixelScale);
         if (_plan.Signatures.Count == 0 || width <= 0 || height <= 0)
         {
-            Draw(list, view, pixelScale, 0, list.Commands.Count, StillLayerPlan.Use.Live, true);
+            Begin(list, view, pixelScale, true);
+            DrawRange(list, 0, list.Commands.Count, StillLayerPlan.Use.Live);
+            End();
             return;
         }
         for (var k = 0; k < _plan.Signatures.Count; k++) PrepareLayer(k, list, view, pixelScale, width, height);
-        var first = true;
+        Begin(list, view, pixelScale, _plan.Segments[0].Layer < 0 || !_plan.FirstLayerOpaque);
         foreach (var segment in _plan.Segments)
         {
-            if (segment.Layer < 0)
+            if (segment.Layer >= 0)
             {
-                Draw(list, view, pixelScale, segment.Start, segment.End, StillLayerPlan.Use.Live, first);
+                // Premultiplied, the picture lands as its commands would have.
+                BeginBlendMode(BlendMode.AlphaPremultiply);
+                DrawTextureRec(_layers[segment.Layer].Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+                EndBlendMode();
             }
-            else
-            {
-                CopyLayer(segment.Layer, width, height, segment.Layer == 0 && _plan.FirstLayerOpaque);
-                Draw(list, view, pixelScale, segment.Start, segment.End, StillLayerPlan.Use.Live, false);
-            }
-            first = false;
+            DrawRange(list, segment.Start, segment.End, StillLayerPlan.Use.Live);
         }
+        End();
     }
 
     /// <summary>Redraws a still picture when what it holds changed.</summary>
@@ -78,35 +84,16 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         var opaque = k == 0 && _plan.FirstLayerOpaque;
         BeginTextureMode(layer);
         ClearBackground(opaque ? Raylib_cs.Color.Black : new Raylib_cs.Color(0, 0, 0, 0));
-        // Over the clear colour the usual blending is exact; over nothing the picture keeps its
-        // colours premultiplied, with the coverage in alpha, so that it lands as the commands would.
-        if (!opaque)
-        {
-            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-            BeginBlendMode(BlendMode.CustomSeparate);
-        }
-        Draw(list, view, pixelScale, segment.Start, segment.End, StillLayerPlan.Use.Still, opaque);
-        if (!opaque) EndBlendMode();
+        // Colours blend as on the screen; alpha gathers the coverage, so that the picture holds its
+        // colours premultiplied (over the opaque clear colour, alpha stays whole).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        Begin(list, view, pixelScale, opaque);
+        DrawRange(list, segment.Start, segment.End, StillLayerPlan.Use.Still);
+        End();
+        EndBlendMode();
         EndTextureMode();
         _layerSignatures[k] = _plan.Signatures[k];
-    }
-
-    private void CopyLayer(int k, int width, int height, bool opaque)
-    {
-        var source = new Rectangle(0, 0, width, -height);
-        if (opaque)
-        {
-            // The finished pixels, opaque: copied as they are, not blended again.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            DrawTextureRec(_layers[k].Texture, source, Vector2.Zero, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            return;
-        }
-        BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawTextureRec(_layers[k].Texture, source, Vector2.Zero, Raylib_cs.Color.White);
-        EndBlendMode();
     }
 
     /// <summary>Frees the still pictures (before the window closes).</summary>
@@ -119,14 +106,25 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         }
     }
 
-    /// <summary>Draws the commands the plan gives <paramref name="only"/> (all when null), over the clear colour if asked.</summary>
-    private void Draw(DrawList list, CameraView view, float pixelScale, int start, int end, StillLayerPlan.Use? only, bool clear)
+    /// <summary>Clips to the viewport and, if asked, fills it with the clear colour.</summary>
+    private void Begin(DrawList list, CameraView view, float pixelScale, bool clear)
     {
         _view = view;
         _pixelScale = pixelScale;
         Rlgl.DisableBackfaceCulling();
         BeginScissorMode((int)(view.ViewportX * pixelScale), (int)(view.ViewportY * pixelScale), (int)Math.Ceiling(view.ViewportWidth * pixelScale), (int)Math.Ceiling(view.ViewportHeight * pixelScale));
         if (clear) DrawRectangleRec(new Rectangle(view.ViewportX * pixelScale, view.ViewportY * pixelScale, view.ViewportWidth * pixelScale, view.ViewportHeight * pixelScale), list.ClearColor.ToRaylib());
+    }
+
+    private static void End()
+    {
+        EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the commands of a range the plan gives <paramref name="only"/> (all when null).</summary>
+    private void DrawRange(DrawList list, int start, int end, StillLayerPlan.Use? only)
+    {
         var commands = list.Commands;
         for (var i = start; i < end; i++)
         {
@@ -141,8 +139,6 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
                 case DrawKind.Pie: DrawPie(command); break;
             }
         }
-        EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private Vector2 Screen(Vector2 world) => _view.WorldToScreen(world) * _pixelScale;
