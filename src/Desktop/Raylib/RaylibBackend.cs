@@ -220,7 +220,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        _renderer.Draw(drawList, view, PixelScale);
+        _renderer.DrawFrame(drawList, view, PixelScale, GetRenderWidth(), GetRenderHeight());
         if (ScreenshotRequest is { } path)
         {
             ScreenshotRequest = null;
@@ -266,6 +266,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         _rawPresses?.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
+        _renderer.Unload();
         CloseWindow();
     }
 }

@@ -22,16 +22,114 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private CameraView _view;
     private float _pixelScale = 1f;
 
+    // OpenGL's blend factors and equation, for the still pictures' separate alpha.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+    private readonly StillLayerPlan _plan = new();
+    private readonly RenderTexture2D[] _layers = new RenderTexture2D[StillLayerPlan.MaxLayers];
+    private readonly ulong[] _layerSignatures = new ulong[StillLayerPlan.MaxLayers];
+
     /// <summary>Draws the list into the current target; pixelScale maps logical to render pixels.</summary>
     public void Draw(DrawList list, CameraView view, float pixelScale)
+    {
+        Begin(list, view, pixelScale, true);
+        DrawRange(list, 0, list.Commands.Count, null);
+        End();
+    }
+
+    /// <summary>
+    /// Draws a frame on the screen of the given render size. What stayed the same is drawn once into
+    /// pictures of the screen and copied, and only what moves is drawn live between them.
+    /// </summary>
+    public void DrawFrame(DrawList list, CameraView view, float pixelScale, int width, int height)
+    {
+        _plan.Plan(list, view, pixelScale);
+        if (_plan.Signatures.Count == 0 || width <= 0 || height <= 0)
+        {
+            Begin(list, view, pixelScale, true);
+            DrawRange(list, 0, list.Commands.Count, StillLayerPlan.Use.Live);
+            End();
+            return;
+        }
+        for (var k = 0; k < _plan.Signatures.Count; k++) PrepareLayer(k, list, view, pixelScale, width, height);
+        Begin(list, view, pixelScale, _plan.Segments[0].Layer < 0 || !_plan.FirstLayerOpaque);
+        foreach (var segment in _plan.Segments)
+        {
+            if (segment.Layer >= 0)
+            {
+                // Premultiplied, the picture lands as its commands would have.
+                BeginBlendMode(BlendMode.AlphaPremultiply);
+                DrawTextureRec(_layers[segment.Layer].Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+                EndBlendMode();
+            }
+            DrawRange(list, segment.Start, segment.End, StillLayerPlan.Use.Live);
+        }
+        End();
+    }
+
+    /// <summary>Redraws a still picture when what it holds changed.</summary>
+    private void PrepareLayer(int k, DrawList list, CameraView view, float pixelScale, int width, int height)
+    {
+        ref var layer = ref _layers[k];
+        if (layer.Id == 0 || layer.Texture.Width != width || layer.Texture.Height != height)
+        {
+            if (layer.Id != 0) UnloadRenderTexture(layer);
+            layer = LoadRenderTexture(width, height);
+            _layerSignatures[k] = 0;
+        }
+        if (_layerSignatures[k] == _plan.Signatures[k]) return;
+        var segment = _plan.Segments.First(s => s.Layer == k);
+        var opaque = k == 0 && _plan.FirstLayerOpaque;
+        BeginTextureMode(layer);
+        ClearBackground(opaque ? Raylib_cs.Color.Black : new Raylib_cs.Color(0, 0, 0, 0));
+        // Colours blend as on the screen; alpha gathers the coverage, so that the picture holds its
+        // colours premultiplied (over the opaque clear colour, alpha stays whole).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        Begin(list, view, pixelScale, opaque);
+        DrawRange(list, segment.Start, segment.End, StillLayerPlan.Use.Still);
+        End();
+        EndBlendMode();
+        EndTextureMode();
+        _layerSignatures[k] = _plan.Signatures[k];
+    }
+
+    /// <summary>Frees the still pictures (before the window closes).</summary>
+    public void Unload()
+    {
+        for (var k = 0; k < _layers.Length; k++)
+        {
+            if (_layers[k].Id != 0) UnloadRenderTexture(_layers[k]);
+            _layers[k] = default;
+        }
+    }
+
+    /// <summary>Clips to the viewport and, if asked, fills it with the clear colour.</summary>
+    private void Begin(DrawList list, CameraView view, float pixelScale, bool clear)
     {
         _view = view;
         _pixelScale = pixelScale;
         Rlgl.DisableBackfaceCulling();
         BeginScissorMode((int)(view.ViewportX * pixelScale), (int)(view.ViewportY * pixelScale), (int)Math.Ceiling(view.ViewportWidth * pixelScale), (int)Math.Ceiling(view.ViewportHeight * pixelScale));
-        DrawRectangleRec(new Rectangle(view.ViewportX * pixelScale, view.ViewportY * pixelScale, view.ViewportWidth * pixelScale, view.ViewportHeight * pixelScale), list.ClearColor.ToRaylib());
-        foreach (var command in list.Commands)
+        if (clear) DrawRectangleRec(new Rectangle(view.ViewportX * pixelScale, view.ViewportY * pixelScale, view.ViewportWidth * pixelScale, view.ViewportHeight * pixelScale), list.ClearColor.ToRaylib());
+    }
+
+    private static void End()
+    {
+        EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the commands of a range the plan gives <paramref name="only"/> (all when null).</summary>
+    private void DrawRange(DrawList list, int start, int end, StillLayerPlan.Use? only)
+    {
+        var commands = list.Commands;
+        for (var i = start; i < end; i++)
         {
+            if (only is { } use && _plan.Uses[i] != use) continue;
+            var command = commands[i];
             switch (command.Kind)
             {
                 case DrawKind.Shape: DrawShape(list, command); break;
@@ -41,8 +139,6 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
                 case DrawKind.Pie: DrawPie(command); break;
             }
         }
-        EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private Vector2 Screen(Vector2 world) => _view.WorldToScreen(world) * _pixelScale;
