@@ -220,7 +220,12 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        _renderer.DrawFrame(drawList, view, PixelScale, GetRenderWidth(), GetRenderHeight());
+        // Where the screen is scaled (a high-DPI display), raylib scales what it draws on the screen but
+        // not what it draws into a texture, so the still pictures would not line up: draw it all live.
+        if (GetRenderWidth() == GetScreenWidth() && GetRenderHeight() == GetScreenHeight())
+            _renderer.DrawFrame(drawList, view, PixelScale, GetRenderWidth(), GetRenderHeight());
+        else
+            _renderer.Draw(drawList, view, PixelScale);
         if (ScreenshotRequest is { } path)
         {
             ScreenshotRequest = null;
