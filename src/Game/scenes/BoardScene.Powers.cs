@@ -231,21 +231,7 @@ public static partial class BoardScene
     {
         var loader = SceneKit.Node("RewardedAdLoader", card, new Vector2(0, -190));
         var spinner = SceneKit.Node("Spinner", loader, Vector2.Zero, new Vector2(100, 100));
-        var arc = spinner.AddComponent<LineRenderer>();
-        var points = new Vector3[25];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var angle = i * 1.5f * MathF.PI / (points.Length - 1);
-            points[i] = new Vector3(MathF.Cos(angle) * 40, MathF.Sin(angle) * 40, 0);
-        }
-        arc.UseWorldSpace = false;
-        arc.SetPositions(points);
-        arc.StartWidth = arc.EndWidth = 13;
-        arc.StartColor = SceneKit.ButtonBlue;
-        arc.EndColor = SceneKit.ButtonBlue.WithAlpha(0.15f);
-        arc.SortingLayer = SortingLayers.Popup;
-        arc.SortingOrder = 3;
-        spinner.AddComponent<RotateOverZ>(r => r.Speed = -300);
+        SceneKit.LoadingArc(spinner, 40, 13, SortingLayers.Popup, 3);
 
         var notice = SceneKit.Label("Unavailable", loader, new Vector2(0, -100), new Vector2(780, 100), "", 38, SceneKit.ButtonGrey, SortingLayers.Popup, 2);
         notice.Wrap = true;

@@ -4,6 +4,7 @@ using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Text;
 using WordSearch.Platform.Drawing;
+using WordSearch.Game.Presentation;
 
 namespace WordSearch.Game.Scenes;
 
@@ -77,5 +78,26 @@ public static class SceneKit
         text.HorizontalAlignment = horizontal;
         text.VerticalAlignment = vertical;
         return text;
+    }
+
+    /// <summary>A turning blue arc, three quarters of a circle fading at its tail: something is on its way.</summary>
+    public static LineRenderer LoadingArc(SceneObject node, float radius, float width, int layer, int order)
+    {
+        var arc = node.AddComponent<LineRenderer>();
+        var points = new Vector3[25];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = i * 1.5f * MathF.PI / (points.Length - 1);
+            points[i] = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0);
+        }
+        arc.UseWorldSpace = false;
+        arc.SetPositions(points);
+        arc.StartWidth = arc.EndWidth = width;
+        arc.StartColor = ButtonBlue;
+        arc.EndColor = ButtonBlue.WithAlpha(0.15f);
+        arc.SortingLayer = layer;
+        arc.SortingOrder = order;
+        node.AddComponent<RotateOverZ>(r => r.Speed = -300);
+        return arc;
     }
 }

@@ -79,21 +79,7 @@ public static class FirstRunPopups
         var wheel = SceneKit.Node("LoadingWheel", card, Vector2.Zero, new Vector2(160, 160));
         wheel.AddComponent<FadeIn>();
         wheel.AddComponent<FadeOut>();
-        var arc = wheel.AddComponent<LineRenderer>();
-        var points = new Vector3[25];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var angle = i * 1.5f * MathF.PI / (points.Length - 1);
-            points[i] = new Vector3(MathF.Cos(angle) * 60, MathF.Sin(angle) * 60, 0);
-        }
-        arc.UseWorldSpace = false;
-        arc.SetPositions(points);
-        arc.StartWidth = arc.EndWidth = 18;
-        arc.StartColor = SceneKit.ButtonBlue;
-        arc.EndColor = SceneKit.ButtonBlue.WithAlpha(0.15f);
-        arc.SortingLayer = SortingLayers.Popup;
-        arc.SortingOrder = 6;
-        wheel.AddComponent<RotateOverZ>(r => r.Speed = -300);
+        SceneKit.LoadingArc(wheel, 60, 18, SortingLayers.Popup, 6);
         return wheel;
     }
 
