@@ -77,10 +77,11 @@ public static class Program
         var warmUp = Task.Run(() =>
         {
             GameSetup.Prepare(options.Language);
-            GameSetup.WarmUp();
+            var beside = GameSetup.WarmUp();
             var chain = FontCatalog.ChainFor(GameLanguage.StartFace());
             // A collection's font is copied out to the data folder here, not on the first frame.
             if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfDataFolder());
+            beside.Wait();
             // The sounds' synthesis leaves megabytes of buffers behind. Collected now, while the window's
             // thread waits in native code, the heap reuses their room instead of growing past it.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

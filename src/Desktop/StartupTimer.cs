@@ -12,8 +12,14 @@ internal sealed class StartupTimer
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<(string Name, double Milliseconds)> _marks = [];
-    /// <summary>What the runtime took before Main, measured from the process's start time.</summary>
-    private readonly double _beforeMain = BeforeMain();
+    /// <summary>What the runtime took before Main, measured from the process's start time (asked beside the start: loading the process code takes some 15 ms).</summary>
+    private readonly Task<double> _beforeMain;
+
+    public StartupTimer()
+    {
+        var now = DateTime.UtcNow;
+        _beforeMain = Task.Run(() => BeforeMain(now));
+    }
 
     public void Mark(string name) => _marks.Add((name, _clock.Elapsed.TotalMilliseconds));
 
@@ -21,17 +27,18 @@ internal sealed class StartupTimer
     public string Summary()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"main {_beforeMain:0}");
-        foreach (var (name, ms) in _marks) text.Append(CultureInfo.InvariantCulture, $", {name} {_beforeMain + ms:0}");
+        var beforeMain = _beforeMain.Result;
+        text.Append(CultureInfo.InvariantCulture, $"main {beforeMain:0}");
+        foreach (var (name, ms) in _marks) text.Append(CultureInfo.InvariantCulture, $", {name} {beforeMain + ms:0}");
         return text.Append(" ms").ToString();
     }
 
-    private static double BeforeMain()
+    private static double BeforeMain(DateTime mainUtc)
     {
         try
         {
             using var process = Process.GetCurrentProcess();
-            return Math.Max(0, (DateTime.Now - process.StartTime).TotalMilliseconds);
+            return Math.Max(0, (mainUtc - process.StartTime.ToUniversalTime()).TotalMilliseconds);
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

@@ -21,17 +21,22 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Work that needs no window, run while the window opens: reading the string tables and making the
-    /// sound effects and the music. Touches nothing the window's thread uses meanwhile.
+    /// Work that needs no window, run while the window opens: reading the string tables and the event,
+    /// and making the sound effects and the music. Touches nothing the window's thread uses meanwhile.
+    /// What reads or writes the settings runs on the calling thread; the returned task is the rest,
+    /// run beside it.
     /// </summary>
-    public static void WarmUp()
+    public static Task WarmUp()
     {
         // The music is made on a thread of its own meanwhile; the menu's player waits for it frame by frame.
         SoundLibrary.StartMusicLoop();
-        GameLanguage.LoadTables();
-        SoundLibrary.PreloadEffects();
+        var effects = Task.Run(SoundLibrary.PreloadEffects);
         // Read by the first board for its gift cards; parsed here, it costs that frame nothing.
-        DataSaveManager.GetLevelDefinitions();
+        var levels = Task.Run(DataSaveManager.GetLevelDefinitions);
+        GameLanguage.LoadTables();
+        // The menu reads it again as it wakes; this first read pays for the reader.
+        Events.EventAvailabilityManager.LoadEvent();
+        return Task.WhenAll(effects, levels);
     }
 
     /// <summary>Once the engine runs: the languages with their fonts, then the scenes.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace WordSearch.Desktop.Raylib;
 
@@ -7,7 +8,7 @@ namespace WordSearch.Desktop.Raylib;
 /// Whether the X display can be reached, asked before the window opens: raylib crashes the process
 /// when it cannot open one, where the player should get a sentence.
 /// </summary>
-internal static class DisplayCheck
+internal static partial class DisplayCheck
 {
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(3);
 
@@ -18,7 +19,8 @@ internal static class DisplayCheck
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display)) return "there is no display to open the window on (DISPLAY is not set)";
         if (!TryParse(display, out var host, out var number)) return $"the display '{display}' is not of the form [host]:number";
-        return Answers(host, number) ? null : $"the display {display} does not answer (is the X server running?)";
+        var answers = host is "" or "unix" ? OpensWithXlib(display) ?? Answers(host, number) : Answers(host, number);
+        return answers ? null : $"the display {display} does not answer (is the X server running?)";
     }
 
     private static bool TryParse(string display, out string host, out int number)
@@ -33,6 +35,31 @@ internal static class DisplayCheck
         if (dot >= 0) rest = rest[..dot];
         return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number < 10000;
     }
+
+    /// <summary>
+    /// Opens and closes a connection the way the window library will, which costs a millisecond or two
+    /// where loading the sockets code costs tens; null when the X library is not there to ask.
+    /// </summary>
+    private static bool? OpensWithXlib(string display)
+    {
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == 0) return false;
+            XCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 
     private static bool Answers(string host, int number)
     {

@@ -33,6 +33,8 @@ public static class ColorSafeLineColors
         get => _enabled ??= DataSaveManager.IsColorSafePalette;
         set
         {
+            // The menu's switch sets it as it wakes; the same value is nothing to save.
+            if (Enabled == value) return;
             _enabled = value;
             DataSaveManager.IsColorSafePalette = value;
         }

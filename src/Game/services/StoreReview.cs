@@ -35,12 +35,13 @@ public sealed class StoreReview : Component
 
     private static bool ShouldAsk()
     {
-        if (!GlobalHelpers.IsInternetConnectionAvailable()) return false;
         if (PopupManager.IsAnyPopupShowing) return false;
         var answer = DataSaveManager.GetRateBoxResult();
         if (answer is RateBoxResult.Yes or RateBoxResult.Never) return false;
+        // Asking the machine's network interfaces is the dear part: only once the rest says yes.
         return DataSaveManager.GetGamesFinishedCount() >= MinimumNumberOfFinishedGamesToAskForReview
-            && DataSaveManager.GetReviewRequestCounter() <= 0;
+            && DataSaveManager.GetReviewRequestCounter() <= 0
+            && GlobalHelpers.IsInternetConnectionAvailable();
     }
 
     private IEnumerator<Wait?> ShowAfterDelay()
