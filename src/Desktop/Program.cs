@@ -17,6 +17,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        X11Environment.Prepare();
         var startup = new StartupTimer();
         // Asking the X server (and loading the sockets code to ask it) runs beside the rest of the start.
         var display = Task.Run(DisplayCheck.Problem);
@@ -81,6 +82,8 @@ public static class Program
             var chain = FontCatalog.ChainFor(GameLanguage.StartFace());
             // A collection's font is copied out to the data folder here, not on the first frame.
             if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfDataFolder());
+            // The window's key tables, made here rather than on the first frame.
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RaylibBackend).TypeHandle);
             beside.Wait();
             // The sounds' synthesis leaves megabytes of buffers behind. Collected now, while the window's
             // thread waits in native code, the heap reuses their room instead of growing past it.

@@ -7,6 +7,7 @@ using WordSearch.Core;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
+using WordSearch.Platform.Text;
 
 namespace WordSearch.Game;
 
@@ -33,11 +34,15 @@ public static class GameSetup
         var effects = Task.Run(SoundLibrary.PreloadEffects);
         // Read by the first board for its gift cards; parsed here, it costs that frame nothing.
         var levels = Task.Run(DataSaveManager.GetLevelDefinitions);
+        // The language panel shapes its Arabic name; the shaper's tables are built here instead.
+        var shaper = Task.Run(() => ArabicShaper.Shape(ArabicSample));
         GameLanguage.LoadTables();
         // The menu reads it again as it wakes; this first read pays for the reader.
         Events.EventAvailabilityManager.LoadEvent();
-        return Task.WhenAll(effects, levels);
+        return Task.WhenAll(effects, levels, shaper);
     }
+
+    private const string ArabicSample = "\u0627\u0644\u0639\u0631\u0628\u064A\u0629";
 
     /// <summary>Once the engine runs: the languages with their fonts, then the scenes.</summary>
     public static void Start(Engine engine)

@@ -7,11 +7,20 @@ using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Desktop.Raylib;
 
-/// <summary>Textures made by the game: from pixels, or drawn by code into a render target.</summary>
+/// <summary>
+/// Textures made by the game: from pixels, or drawn by code into a render target. A picture drawn by
+/// code waits until a frame first shows it, or until a frame has time for it: a screen builds every
+/// card it may show, and drawing them all as it is built would hold up its first frame.
+/// </summary>
 internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
 {
     private readonly Dictionary<int, Texture2D> _textures = [];
+    private readonly Dictionary<int, WaitingPicture> _waiting = [];
+    private readonly Queue<int> _waitingOrder = new();
     private int _next;
+
+    /// <summary>A picture to draw into a texture of its own: its size in pixels, the world it shows, and what to draw.</summary>
+    private sealed record WaitingPicture(int Width, int Height, float WorldWidth, float WorldHeight, DrawList Draw);
 
     /// <summary>Set once the renderer exists (render textures are drawn with it).</summary>
     public RaylibRenderer? Renderer { get; set; }
@@ -29,7 +38,43 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
         return Keep(texture, width, height);
     }
 
+    /// <summary>The picture is drawn later (see the class); the list is kept until then, so it must not be reused.</summary>
     public GameTexture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw)
+    {
+        _waiting[++_next] = new WaitingPicture(width, height, worldWidth, worldHeight, draw);
+        _waitingOrder.Enqueue(_next);
+        return new GameTexture(_next, width, height);
+    }
+
+    /// <summary>Before a frame is drawn: draws every waiting picture the frame shows.</summary>
+    public void RenderShown(DrawList frame)
+    {
+        if (_waiting.Count == 0) return;
+        foreach (var command in frame.Commands)
+            if (command.Texture is { } texture && _waiting.ContainsKey(texture.Id)) RenderWaiting(texture.Id);
+    }
+
+    /// <summary>After a frame: draws the oldest waiting picture, if any, so that a screen opened later finds it made.</summary>
+    public void RenderOneWaiting()
+    {
+        while (_waitingOrder.TryDequeue(out var id))
+        {
+            if (!_waiting.ContainsKey(id)) continue;
+            RenderWaiting(id);
+            return;
+        }
+    }
+
+    private void RenderWaiting(int id)
+    {
+        var picture = _waiting[id];
+        _waiting.Remove(id);
+        // A picture that shows another draws that one first, outside its own target.
+        RenderShown(picture.Draw);
+        _textures[id] = Draw(picture.Width, picture.Height, picture.WorldWidth, picture.WorldHeight, picture.Draw);
+    }
+
+    private Texture2D Draw(int width, int height, float worldWidth, float worldHeight, DrawList draw)
     {
         var target = LoadRenderTexture(width, height);
         BeginTextureMode(target);
@@ -63,7 +108,7 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
             GenTextureMipmaps(ref texture);
         }
         SetTextureFilter(texture, TextureFilter.Trilinear);
-        return Keep(texture, width, height);
+        return texture;
     }
 
     private GameTexture Keep(Texture2D texture, int width, int height)
@@ -76,5 +121,7 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
     {
         foreach (var texture in _textures.Values) UnloadTexture(texture);
         _textures.Clear();
+        _waiting.Clear();
+        _waitingOrder.Clear();
     }
 }
