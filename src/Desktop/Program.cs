@@ -20,7 +20,13 @@ public static class Program
         X11Environment.Prepare();
         var startup = new StartupTimer();
         // Asking the X server (and loading the sockets code to ask it) runs beside the rest of the start.
-        var display = Task.Run(DisplayCheck.Problem);
+        var display = Task.Run(() =>
+        {
+            BoundedFile.PreloadNative();
+            return DisplayCheck.Problem();
+        });
+        // Asking fontconfig for the installed fonts runs a program; it needs nothing from the settings.
+        var fontList = Task.Run(FontCatalog.Preload);
         var (options, error) = Options.Parse(args);
         if (options is null)
         {
@@ -73,15 +79,19 @@ public static class Program
 
         Game.MyWords.OwnWordsDrop.PendingFile = options.Words;
         startup.Mark("options");
-        // Opening a GL window takes a good part of a second; the settings, tables and fonts are read
+        // Opening a GL window takes some 150 ms; the settings, tables and glyphs are readied
         // meanwhile (nothing on this thread reads the settings before the warm-up is waited for).
+        var fonts = new RaylibFonts();
         var warmUp = Task.Run(() =>
         {
             GameSetup.Prepare(options.Language);
             var beside = GameSetup.WarmUp();
-            var chain = FontCatalog.ChainFor(GameLanguage.StartFace());
+            var (face, codepoints) = GameLanguage.StartGlyphs();
+            fontList.Wait();
+            var chain = FontCatalog.ChainFor(face);
             // A collection's font is copied out to the data folder here, not on the first frame.
             if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfDataFolder());
+            fonts.Prepare(face, codepoints);
             // The window's key tables, made here rather than on the first frame.
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RaylibBackend).TypeHandle);
             beside.Wait();
@@ -93,7 +103,7 @@ public static class Program
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(options.Width, options.Height, "Word Search", options.Uncapped, display);
+            backend = new RaylibBackend(options.Width, options.Height, "Word Search", options.Uncapped, display, fonts);
         }
         catch (WindowUnavailableException e)
         {

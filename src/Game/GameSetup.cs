@@ -25,7 +25,7 @@ public static class GameSetup
     /// Work that needs no window, run while the window opens: reading the string tables and the event,
     /// and making the sound effects and the music. Touches nothing the window's thread uses meanwhile.
     /// What reads or writes the settings runs on the calling thread; the returned task is the rest,
-    /// run beside it.
+    /// run beside it on threads of their own.
     /// </summary>
     public static Task WarmUp()
     {
@@ -36,10 +36,11 @@ public static class GameSetup
         var levels = Task.Run(DataSaveManager.GetLevelDefinitions);
         // The language panel shapes its Arabic name; the shaper's tables are built here instead.
         var shaper = Task.Run(() => ArabicShaper.Shape(ArabicSample));
+        // The menu reads it again as it wakes; this first read pays for the reader. The event's
+        // progress has a file of its own, apart from the settings.
+        var seasonal = Task.Run(Events.EventAvailabilityManager.LoadEvent);
         GameLanguage.LoadTables();
-        // The menu reads it again as it wakes; this first read pays for the reader.
-        Events.EventAvailabilityManager.LoadEvent();
-        return Task.WhenAll(effects, levels, shaper);
+        return Task.WhenAll(effects, levels, shaper, seasonal);
     }
 
     private const string ArabicSample = "\u0627\u0644\u0639\u0631\u0628\u064A\u0629";

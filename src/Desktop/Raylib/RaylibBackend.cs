@@ -41,7 +41,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     private const int MaxClipboardChars = 4096;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly RaylibFonts _fonts = new();
+    private readonly RaylibFonts _fonts;
     private readonly RaylibTextures _textures = new();
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
@@ -59,9 +59,11 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly bool _uncapped;
 
     /// <param name="displayCheck">The display check when begun earlier (else it is made now).</param>
-    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<string?>? displayCheck = null)
+    /// <param name="fonts">The glyph atlases when some were readied before the window (else new ones).</param>
+    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<string?>? displayCheck = null, RaylibFonts? fonts = null)
     {
         _uncapped = uncapped;
+        _fonts = fonts ?? new RaylibFonts();
         var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
         if (problem is not null) throw new WindowUnavailableException(problem);
         // Info while the window opens, for the renderer's name; warnings and errors only after.

@@ -60,6 +60,17 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
 
     public void Require(string face, IEnumerable<int> codepoints) => Face(face).Add(codepoints);
 
+    /// <summary>
+    /// Rasterises these glyphs before the window exists, on any one thread while nothing else uses the
+    /// fonts: the pages are uploaded when first drawn from. Without an installed font it leaves the
+    /// characters to the window's built-in font, which exists only once the window does.
+    /// </summary>
+    public void Prepare(string face, IEnumerable<int> codepoints)
+    {
+        if (FontCatalog.ChainFor(face).Files.Count == 0) return;
+        Face(face).Add(codepoints);
+    }
+
     public IReadOnlyList<int> Missing(string face, IEnumerable<int> codepoints) => FontCatalog.ChainFor(face).Missing(codepoints);
 
     public bool TryGetAtlasGlyph(string face, int codepoint, out Texture2D texture, out Rectangle source)
@@ -274,7 +285,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 _data.ReleasePages();
             }
             var pages = _pages.Count == 1 ? "1 page" : $"{_pages.Count} pages";
-            Log.Info($"Glyphs of {Path.GetFileName(font.File.Path)}{(font.File.Index > 0 ? "#" + font.File.Index : "")}: {wanted.Length} rasterised at {_pixelHeight} px in {clock.ElapsedMilliseconds} ms, {Glyphs.Count} on {pages} ({string.Join(", ", _pages.Select(p => $"{p.Texture.Width}x{p.Texture.Height}"))})");
+            Log.Info($"Glyphs of {Path.GetFileName(font.File.Path)}{(font.File.Index > 0 ? "#" + font.File.Index : "")}: {wanted.Length} rasterised at {_pixelHeight} px in {clock.ElapsedMilliseconds} ms, {Glyphs.Count} on {pages} ({string.Join(", ", _pages.Select(p => $"{p.Width}x{p.Height}"))})");
             return true;
         }
 
@@ -396,7 +407,21 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         /// <summary>A texture drawn from as a page but owned elsewhere (raylib's built-in font).</summary>
         public static AtlasPage Borrow(Texture2D texture) => new(texture);
 
-        public Texture2D Texture => _texture;
+        /// <summary>The page's texture, uploaded here when its pixels changed since (always on the window's thread).</summary>
+        public Texture2D Texture
+        {
+            get
+            {
+                if (_stale) Upload();
+                return _texture;
+            }
+        }
+
+        public int Width => _packer.Width;
+        public int Height => _packer.Height;
+
+        // Pixels placed but not yet in the texture.
+        private bool _stale;
 
         /// <summary>A page of this size; pictures are kept this far apart (each also gets its own margin).</summary>
         public static AtlasPage Create(int width, int height, int spacing) => new(new AtlasPacker(width, height, spacing));
@@ -423,14 +448,15 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 }
                 glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, picture.Width + 2 * margin, picture.Height + 2 * margin));
             }
-            Upload();
+            GreyAlphaMipChain.Build(pixels, _packer.Width, _packer.Height);
+            _stale = true;
             return rest;
         }
 
         /// <summary>Adds what fits to the existing texture; returns what did not fit.</summary>
         public List<Picture> Append(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
         {
-            if (_texture.Id == 0 || _chain is not { } pixels) return pictures;
+            if (_borrowed || _chain is not { } pixels) return pictures;
             var rest = new List<Picture>();
             var placed = 0;
             foreach (var picture in pictures)
@@ -453,19 +479,23 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
             }
             if (placed > 0)
             {
-                // Glyphs of this frame may already wait in raylib's batch on the old texture.
-                Rlgl.DrawRenderBatchActive();
-                UnloadTexture(_texture);
-                Upload();
+                GreyAlphaMipChain.Build(pixels, _packer.Width, _packer.Height);
+                _stale = true;
             }
             return rest;
         }
 
-        /// <summary>Makes the mip levels and uploads the whole chain as a new texture.</summary>
+        /// <summary>Uploads the whole mip chain as a new texture, in place of the old one.</summary>
         private void Upload()
         {
+            _stale = false;
+            if (_texture.Id != 0)
+            {
+                // Glyphs of this frame may already wait in raylib's batch on the old texture.
+                Rlgl.DrawRenderBatchActive();
+                UnloadTexture(_texture);
+            }
             var pixels = _chain!;
-            GreyAlphaMipChain.Build(pixels, _packer.Width, _packer.Height);
             fixed (byte* data = pixels)
             {
                 var image = new Image

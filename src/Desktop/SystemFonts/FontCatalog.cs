@@ -68,6 +68,12 @@ public static class FontCatalog
         }
     }
 
+    /// <summary>Lists the installed fonts and picks every script's files, which every face's chain is made of.</summary>
+    public static void Preload()
+    {
+        foreach (var script in Scripts) FilesFor(script);
+    }
+
     /// <summary>Every file a face tries, in order: its script's, Sans, then the other scripts'.</summary>
     public static FontChain ChainFor(string face)
     {

@@ -23,13 +23,16 @@ public static class GameLanguage
         _tablesLoaded = true;
     }
 
-    /// <summary>The face the game will start with: that of the stored language, else of the shown one.</summary>
-    public static string StartFace()
+    /// <summary>
+    /// The face and characters the start language shows (its tables and word list), for readying the
+    /// glyphs while the window opens.
+    /// </summary>
+    public static (string Face, IReadOnlyList<int> Codepoints) StartGlyphs()
     {
         LoadTables();
         var code = DataSaveManager.GetLanguageCode();
         var locale = LocalizationService.Shared.FindLocale(code) ?? LocalizationService.Shared.EffectiveLocale;
-        return LanguageFonts.FaceFor(locale?.Code);
+        return (LanguageFonts.FaceFor(locale?.Code), locale is null ? [] : LanguageFonts.CodepointsOf(TextsOf(locale)));
     }
 
     /// <summary>Loads the languages, follows language changes with the right fonts, and selects the stored language.</summary>
@@ -64,12 +67,17 @@ public static class GameLanguage
     {
         var effective = locale ?? LocalizationService.Shared.EffectiveLocale;
         if (effective is null) return;
+        LanguageFonts.Apply(effective.Code, TextsOf(effective));
+    }
+
+    private static List<string> TextsOf(Locale locale)
+    {
         var texts = new List<string>();
-        foreach (var table in LocalizationService.Shared.GetTables(effective))
+        foreach (var table in LocalizationService.Shared.GetTables(locale))
             foreach (var entry in table.Entries)
                 if (entry.Text is { } text) texts.Add(text);
         // The same cached list the boards of this language play with.
-        texts.AddRange(WordListLoader.GetWordsInPlay(effective.Code));
-        LanguageFonts.Apply(effective.Code, texts);
+        texts.AddRange(WordListLoader.GetWordsInPlay(locale.Code));
+        return texts;
     }
 }

@@ -1,5 +1,6 @@
 using Microsoft.Win32.SafeHandles;
 using Mono.Unix.Native;
+using WordSearch.Platform.Services;
 
 namespace WordSearch.Platform.Storage;
 
@@ -25,6 +26,24 @@ public static class BoundedFile
     /// <summary>The file as UTF-8 text (a byte-order mark is skipped), under the same rules.</summary>
     public static string? ReadAllText(string path, long maxBytes) =>
         ReadAllBytes(path, maxBytes) is { } bytes ? DecodeUtf8(bytes) : null;
+
+    /// <summary>
+    /// Loads the native half of the file calls. Asked before the window opens, it does not queue behind
+    /// the window library's own loading, which holds the system's library lock for a long while.
+    /// </summary>
+    public static void PreloadNative()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            // A call with a file name readies the name marshalling as well.
+            _ = Syscall.access("/", AccessModes.F_OK);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"The native file calls are not available: {e.Message}");
+        }
+    }
 
     private static string DecodeUtf8(byte[] bytes)
     {
