@@ -236,16 +236,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         }
         EndDrawing();
         LastPresentSeconds = _clock.Elapsed.TotalSeconds;
-        // One card picture a frame, between frames, rather than all of them as their screen is built;
-        // not before the first screen has settled in.
-        if (++_presented > FramesBeforeIdleRendering) _textures.RenderOneWaiting();
     }
-
-    /// <summary>Frames shown so far.</summary>
-    private int _presented;
-
-    /// <summary>Half a second of the first screen.</summary>
-    private const int FramesBeforeIdleRendering = 30;
 
     /// <summary>When the last frame was shown (after the swap and the frame cap's wait), in <see cref="RealTimeSeconds"/>.</summary>
     public double LastPresentSeconds { get; private set; }

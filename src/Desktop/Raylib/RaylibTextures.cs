@@ -9,14 +9,14 @@ namespace WordSearch.Desktop.Raylib;
 
 /// <summary>
 /// Textures made by the game: from pixels, or drawn by code into a render target. A picture drawn by
-/// code waits until a frame first shows it, or until a frame has time for it: a screen builds every
-/// card it may show, and drawing them all as it is built would hold up its first frame.
+/// code waits until a frame first shows it: a screen builds every card it may show (a panel not yet
+/// opened, a reward not yet won), and drawing them all as it is built would hold up its first frame
+/// and keep megabytes of pictures nobody looks at.
 /// </summary>
 internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
 {
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly Dictionary<int, WaitingPicture> _waiting = [];
-    private readonly Queue<int> _waitingOrder = new();
     private int _next;
 
     /// <summary>A picture to draw into a texture of its own: its size in pixels, the world it shows, and what to draw.</summary>
@@ -42,7 +42,6 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
     public GameTexture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw)
     {
         _waiting[++_next] = new WaitingPicture(width, height, worldWidth, worldHeight, draw);
-        _waitingOrder.Enqueue(_next);
         return new GameTexture(_next, width, height);
     }
 
@@ -52,17 +51,6 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
         if (_waiting.Count == 0) return;
         foreach (var command in frame.Commands)
             if (command.Texture is { } texture && _waiting.ContainsKey(texture.Id)) RenderWaiting(texture.Id);
-    }
-
-    /// <summary>After a frame: draws the oldest waiting picture, if any, so that a screen opened later finds it made.</summary>
-    public void RenderOneWaiting()
-    {
-        while (_waitingOrder.TryDequeue(out var id))
-        {
-            if (!_waiting.ContainsKey(id)) continue;
-            RenderWaiting(id);
-            return;
-        }
     }
 
     private void RenderWaiting(int id)
@@ -122,6 +110,5 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
         foreach (var texture in _textures.Values) UnloadTexture(texture);
         _textures.Clear();
         _waiting.Clear();
-        _waitingOrder.Clear();
     }
 }
