@@ -40,6 +40,7 @@ public static class GameSetup
         // progress has a file of its own, apart from the settings.
         var seasonal = Task.Run(Events.EventAvailabilityManager.LoadEvent);
         GameLanguage.LoadTables();
+        PreferenceStore.Shared.PrepareWriter();
         return Task.WhenAll(effects, levels, shaper, seasonal);
     }
 

@@ -88,8 +88,7 @@ public sealed class PreferenceStore
         if (!_changed && !_damaged && File.Exists(_path)) return;
         try
         {
-            var document = new StoredPreferences(new SortedDictionary<string, int>(_ints, StringComparer.Ordinal), new SortedDictionary<string, string>(_strings, StringComparer.Ordinal));
-            var json = JsonSerializer.SerializeToUtf8Bytes(document, PreferencesJson.Default.StoredPreferences);
+            var json = Serialize();
             // Never write what the next start would refuse to read.
             if (json.Length > MaxFileBytes) throw new IOException($"the preferences have grown to {json.Length} bytes");
             // What could not be read is kept beside the new file, once, so a player's lost settings can still be found.
@@ -102,6 +101,18 @@ public sealed class PreferenceStore
         {
             Log.Error($"Problem when saving preferences: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Readies the writer without writing (its first use costs some 20 ms, which would otherwise fall
+    /// on the frame of the first change, such as a click that opens a board).
+    /// </summary>
+    public void PrepareWriter() => _ = Serialize();
+
+    private byte[] Serialize()
+    {
+        var document = new StoredPreferences(new SortedDictionary<string, int>(_ints, StringComparer.Ordinal), new SortedDictionary<string, string>(_strings, StringComparer.Ordinal));
+        return JsonSerializer.SerializeToUtf8Bytes(document, PreferencesJson.Default.StoredPreferences);
     }
 
     private void Load()
