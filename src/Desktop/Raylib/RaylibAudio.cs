@@ -76,15 +76,25 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         return null;
     }
 
-    /// <summary>The clip as a 16-bit mono WAV file.</summary>
+    /// <summary>The clip as a 16-bit mono WAV file in native memory.</summary>
     private static (nint Data, int Bytes) WaveFile(AudioClip clip)
     {
-        const int header = 44;
+        var bytes = WaveSize(clip);
+        var data = NativeMemory.Alloc((nuint)bytes);
+        WriteWave(clip, new Span<byte>(data, bytes));
+        return ((nint)data, bytes);
+    }
+
+    private const int WaveHeaderBytes = 44;
+
+    internal static int WaveSize(AudioClip clip) => WaveHeaderBytes + clip.Pcm.Length * sizeof(short);
+
+    /// <summary>Writes the clip as a 16-bit mono WAV file into <paramref name="file"/>, of <see cref="WaveSize"/> bytes.</summary>
+    internal static void WriteWave(AudioClip clip, Span<byte> file)
+    {
         var dataBytes = clip.Pcm.Length * sizeof(short);
-        var bytes = header + dataBytes;
-        var file = new Span<byte>(NativeMemory.Alloc((nuint)bytes), bytes);
         "RIFF"u8.CopyTo(file);
-        BinaryPrimitives.WriteInt32LittleEndian(file[4..], bytes - 8);
+        BinaryPrimitives.WriteInt32LittleEndian(file[4..], WaveHeaderBytes + dataBytes - 8);
         "WAVEfmt "u8.CopyTo(file[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(file[20..], 1);
@@ -95,11 +105,10 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         BinaryPrimitives.WriteInt16LittleEndian(file[34..], 16);
         "data"u8.CopyTo(file[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[40..], dataBytes);
-        var samples = file[header..];
+        var samples = file[WaveHeaderBytes..];
         MemoryMarshal.AsBytes(clip.Pcm.AsSpan()).CopyTo(samples);
         // WAV samples are little-endian.
         if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, short>(samples), MemoryMarshal.Cast<byte, short>(samples));
-        fixed (byte* start = file) return ((nint)start, bytes);
     }
 
     public void Play(int voice, float volume, bool loop)
