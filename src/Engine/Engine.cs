@@ -143,7 +143,11 @@ public sealed class Engine
         World.Sequences.ResumeAfterUpdate();
         World.SweepDestroyed();
 
-        Draw();
+        DrawList();
+        // A frame that loads a scene shows its picture after the load, not before: the load and the
+        // new scene's first frame then fall between different pairs of frames instead of adding up.
+        var loading = PendingScene is not null;
+        if (!loading) Backend.Present(_drawList, View);
         Backend.Audio.Update();
 
         World.Sequences.ResumeAtEndOfFrame();
@@ -155,6 +159,7 @@ public sealed class Engine
             _pointer.Reset();
             LoadSceneNow(next);
         }
+        if (loading) Backend.Present(_drawList, View);
         FrameEnded?.Invoke();
     }
 
@@ -166,7 +171,8 @@ public sealed class Engine
         World.NotifyPause(paused);
     }
 
-    private void Draw()
+    /// <summary>This frame's draw commands, from every active renderer in drawing order.</summary>
+    private void DrawList()
     {
         var renderers = World.ComponentsOfType<Renderer>();
         if (_sortedComponentsVersion != World.ComponentsVersion || _sortedOrderVersion != World.RenderOrderVersion)
@@ -185,7 +191,6 @@ public sealed class Engine
             catch (Exception e) { Log.Error($"Drawing {renderer.SceneObject.Name} failed: {e}"); }
         }
         _focusRing.Draw(_drawList);
-        Backend.Present(_drawList, View);
     }
 
     /// <summary>Fits the camera to the window as it is now, within the ratio limits.</summary>
