@@ -41,6 +41,8 @@ public static class GameSetup
         var seasonal = Task.Run(Events.EventAvailabilityManager.LoadEvent);
         GameLanguage.LoadTables();
         PreferenceStore.Shared.PrepareWriter();
+        // Every board's code names its word list by a digest, made here once for the language in play.
+        _ = Share.BoardFromSeed.ListHash(WordListLoader.GetWordsInPlay(DataSaveManager.GetLanguageCode()));
         return Task.WhenAll(effects, levels, shaper, seasonal);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using WordSearch.Game.Board;
 using WordSearch.Game.Puzzle;
 using WordSearch.Game.Text;
@@ -52,7 +53,12 @@ public static class BoardFromSeed
     }
 
     /// <summary>A 16-bit digest of a word list, in order: two lists that differ anywhere give another board.</summary>
-    public static ushort ListHash(IReadOnlyList<string> words)
+    /// <remarks>Kept per list: the lists in play are read once and never changed, and a language's list of some thousand words takes 10 ms to digest on every board.</remarks>
+    public static ushort ListHash(IReadOnlyList<string> words) => Digests.GetValue(words, list => new StrongBox<ushort>(Digest(list))).Value;
+
+    private static readonly ConditionalWeakTable<IReadOnlyList<string>, StrongBox<ushort>> Digests = new();
+
+    private static ushort Digest(IReadOnlyList<string> words)
     {
         using var sha = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
         foreach (var word in words)
