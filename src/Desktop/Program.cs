@@ -59,6 +59,10 @@ public static class Program
         // Before anything is written there: a second copy must leave the folder exactly as it is.
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
         if (folderLock is null) return Fail(lockProblem!);
+        // The code that runs at start and is not compiled ahead of time is listed as it runs, and at the
+        // next start compiled ahead of its use on another core.
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(JitProfileFile);
         Log.OpenFile(dataFolder);
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
 
@@ -157,6 +161,9 @@ public static class Program
         Log.CloseFile();
         return exitCode;
     }
+
+    /// <summary>The list of methods compiled at the last start, in the data folder.</summary>
+    private const string JitProfileFile = "startup.jitprofile";
 
     /// <summary>Scripts are a few lines; anything larger is not one.</summary>
     private const long MaxScriptBytes = 1 << 20;
