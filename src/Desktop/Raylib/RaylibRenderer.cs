@@ -30,6 +30,15 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private readonly StillLayerPlan _plan = new();
     private readonly RenderTexture2D[] _layers = new RenderTexture2D[StillLayerPlan.MaxLayers];
     private readonly ulong[] _layerSignatures = new ulong[StillLayerPlan.MaxLayers];
+    private RenderTexture2D _merged;
+    private ulong _mergedSignature;
+
+    // Copies sample the picture and nothing else: on a CPU renderer that halves their cost against the
+    // default shader's two colour products. Loaded with the first copy; if it will not compile, the
+    // default shader (with white) gives the same pixels.
+    private const string CopyShaderCode = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord); }\n";
+    private Shader _copyShader;
+    private bool _copyShaderTried;
 
     /// <summary>Draws the list into the current target; pixelScale maps logical to render pixels.</summary>
     public void Draw(DrawList list, CameraView view, float pixelScale)
@@ -54,19 +63,136 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
             return;
         }
         for (var k = 0; k < _plan.Signatures.Count; k++) PrepareLayer(k, list, view, pixelScale, width, height);
-        Begin(list, view, pixelScale, _plan.Segments[0].Layer < 0 || !_plan.FirstLayerOpaque);
-        foreach (var segment in _plan.Segments)
+        var opaqueStart = _plan.Segments[0].Layer == 0 && _plan.FirstLayerOpaque;
+        var whole = new StillLayerPlan.PixelRect(0, 0, width, height);
+        if (_plan.Merged)
         {
+            DrawMerged(list, view, pixelScale, whole);
+            return;
+        }
+        Begin(list, view, pixelScale, !opaqueStart);
+        for (var s = 0; s < _plan.Segments.Count; s++)
+        {
+            var segment = _plan.Segments[s];
             if (segment.Layer >= 0)
             {
-                // Premultiplied, the picture lands as its commands would have.
-                BeginBlendMode(BlendMode.AlphaPremultiply);
-                DrawTextureRec(_layers[segment.Layer].Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
-                EndBlendMode();
+                var opaque = s == 0 && opaqueStart;
+                BeginCopies(opaque);
+                Copy(_layers[segment.Layer], whole);
+                EndCopies(opaque);
             }
             DrawRange(list, segment.Start, segment.End, StillLayerPlan.Use.Live);
         }
         End();
+    }
+
+    /// <summary>
+    /// The merged picture, then in the patches the pictures one by one with the live commands between
+    /// them, as the whole frame would be drawn there; then what goes on top of the last picture. Each
+    /// live command between pictures lies inside a patch, so all patches are drawn at once.
+    /// </summary>
+    private void DrawMerged(DrawList list, CameraView view, float pixelScale, StillLayerPlan.PixelRect whole)
+    {
+        PrepareMerged(whole);
+        Begin(list, view, pixelScale, false);
+        BeginCopies(true);
+        Copy(_merged, whole);
+        foreach (var patch in _plan.Patches) Copy(_layers[0], patch);
+        EndCopies(true);
+        var last = _plan.LastLayerSegment;
+        for (var s = 1; s <= last; s++)
+        {
+            DrawRange(list, _plan.Segments[s - 1].Start, _plan.Segments[s - 1].End, StillLayerPlan.Use.Live);
+            if (_plan.Segments[s].Layer is not (var k and >= 0)) continue;
+            BeginCopies(false);
+            foreach (var patch in _plan.Patches) Copy(_layers[k], patch);
+            EndCopies(false);
+        }
+        DrawRange(list, _plan.Segments[last].Start, list.Commands.Count, StillLayerPlan.Use.Live);
+        End();
+    }
+
+    /// <summary>Merges the pictures into one when one of them changed.</summary>
+    private void PrepareMerged(StillLayerPlan.PixelRect whole)
+    {
+        if (_merged.Id == 0 || _merged.Texture.Width != whole.Width || _merged.Texture.Height != whole.Height)
+        {
+            if (_merged.Id != 0) UnloadRenderTexture(_merged);
+            _merged = LoadRenderTexture(whole.Width, whole.Height);
+            _mergedSignature = 0;
+        }
+        if (_mergedSignature == _plan.MergedSignature) return;
+        BeginTextureMode(_merged);
+        Rlgl.DisableBackfaceCulling();
+        for (var s = 0; s <= _plan.LastLayerSegment; s++)
+        {
+            if (_plan.Segments[s].Layer is not (var k and >= 0)) continue;
+            BeginCopies(s == 0);
+            Copy(_layers[k], whole);
+            EndCopies(s == 0);
+        }
+        Rlgl.EnableBackfaceCulling();
+        EndTextureMode();
+        _mergedSignature = _plan.MergedSignature;
+    }
+
+    /// <summary>
+    /// Starts copying pictures' pixels to the same place of the target: opaque ones replace what is
+    /// there, the others land premultiplied, as their commands would have.
+    /// </summary>
+    private void BeginCopies(bool opaque)
+    {
+        if (!_copyShaderTried)
+        {
+            _copyShaderTried = true;
+            _copyShader = LoadShaderFromMemory(null, CopyShaderCode);
+            if (_copyShader.Id == Rlgl.GetShaderIdDefault())
+            {
+                _copyShader = default;
+                WordSearch.Platform.Services.Log.Warning("The picture copy shader did not compile; copies use the default shader");
+            }
+        }
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        else BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (_copyShader.Id != 0) BeginShaderMode(_copyShader);
+    }
+
+    private void EndCopies(bool opaque)
+    {
+        if (_copyShader.Id != 0) EndShaderMode();
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        else EndBlendMode();
+    }
+
+    /// <summary>Copies the rectangle of a picture (between <see cref="BeginCopies"/> and <see cref="EndCopies"/>).</summary>
+    private static void Copy(in RenderTexture2D layer, StillLayerPlan.PixelRect area)
+    {
+        if (area.IsEmpty) return;
+        var texture = layer.Texture;
+        // A render texture holds its rows bottom up.
+        float u0 = area.X0 / (float)texture.Width, u1 = area.X1 / (float)texture.Width;
+        float v0 = 1 - area.Y0 / (float)texture.Height, v1 = 1 - area.Y1 / (float)texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(area.X0, area.Y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(area.X0, area.Y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(area.X1, area.Y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(area.X1, area.Y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Redraws a still picture when what it holds changed.</summary>
@@ -104,6 +230,11 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
             if (_layers[k].Id != 0) UnloadRenderTexture(_layers[k]);
             _layers[k] = default;
         }
+        if (_merged.Id != 0) UnloadRenderTexture(_merged);
+        _merged = default;
+        if (_copyShader.Id != 0) UnloadShader(_copyShader);
+        _copyShader = default;
+        _copyShaderTried = false;
     }
 
     /// <summary>Clips to the viewport and, if asked, fills it with the clear colour.</summary>

@@ -11,6 +11,10 @@ namespace WordSearch.Desktop.Raylib;
 /// A command joins the still layer once it has come out the same for <see cref="SettleFrames"/> frames
 /// in a row, unless a live command drawn before it overlaps it: drawn after the copy, that one would
 /// then cover it where it was under. Commands outside the viewport or wholly transparent are dropped.
+///
+/// With more than one picture, the live commands between them (the clouds behind the board) cover
+/// little of the screen: the pictures are then merged into one, copied whole, and the frame is built
+/// picture by picture only in the patches around those commands.
 /// </summary>
 internal sealed class StillLayerPlan
 {
@@ -29,6 +33,9 @@ internal sealed class StillLayerPlan
     /// <summary>At most this many still pictures (each costs a copy of the whole screen).</summary>
     public const int MaxLayers = 3;
 
+    /// <summary>Patches covering more than this share of the view cost more than copying every picture whole.</summary>
+    public const float MaxPatchShare = 0.4f;
+
     public enum Use : byte { Skip, Live, Still }
 
     /// <summary>
@@ -37,11 +44,38 @@ internal sealed class StillLayerPlan
     /// </summary>
     public readonly record struct Segment(int Start, int End, int Layer);
 
+    /// <summary>A rectangle of render pixels from (X0, Y0) up to but not including (X1, Y1), y down.</summary>
+    public readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)
+    {
+        public int Width => X1 - X0;
+        public int Height => Y1 - Y0;
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+        public long Area => IsEmpty ? 0 : (long)Width * Height;
+
+        /// <summary>True when the two share a pixel or an edge (touching ones are merged too).</summary>
+        public bool Touches(PixelRect other) => X0 <= other.X1 && other.X0 <= X1 && Y0 <= other.Y1 && other.Y0 <= Y1;
+
+        public PixelRect Union(PixelRect other) =>
+            new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
+
+        public PixelRect Intersect(PixelRect other) =>
+            new(Math.Max(X0, other.X0), Math.Max(Y0, other.Y0), Math.Min(X1, other.X1), Math.Min(Y1, other.Y1));
+    }
+
+    /// <summary>The viewport in render pixels, rounded as the renderer clips to it.</summary>
+    public static PixelRect ViewportPixels(CameraView view, float pixelScale)
+    {
+        var x = (int)(view.ViewportX * pixelScale);
+        var y = (int)(view.ViewportY * pixelScale);
+        return new PixelRect(x, y, x + (int)Math.Ceiling(view.ViewportWidth * pixelScale), y + (int)Math.Ceiling(view.ViewportHeight * pixelScale));
+    }
+
     private Dictionary<ulong, int> _settledSince = [];
     private Dictionary<ulong, int> _next = [];
     private readonly List<(Vector2 Min, Vector2 Max)> _liveBoxes = new(64);
     private readonly List<ulong> _hashes = new(512);
     private readonly List<Segment> _runs = new(16);
+    private readonly List<(Vector2 Min, Vector2 Max)> _boxes = new(512);
     private int _frame;
 
     /// <summary>How each command of the planned frame is drawn, by index.</summary>
@@ -56,6 +90,21 @@ internal sealed class StillLayerPlan
     /// <summary>True when the first picture starts the frame: it holds the clear colour and is opaque.</summary>
     public bool FirstLayerOpaque { get; private set; }
 
+    /// <summary>
+    /// True when the frame is the pictures merged into one, with <see cref="Patches"/> built again picture
+    /// by picture (and the live commands between them), then the last picture's live commands on top.
+    /// </summary>
+    public bool Merged { get; private set; }
+
+    /// <summary>What the merged picture holds: the same value means the same pixels.</summary>
+    public ulong MergedSignature { get; private set; }
+
+    /// <summary>Where the merged picture does not show the frame, apart from one another.</summary>
+    public List<PixelRect> Patches { get; } = new(16);
+
+    /// <summary>The segment whose picture is the last; its live commands and all after it go on top.</summary>
+    public int LastLayerSegment { get; private set; } = -1;
+
     public void Plan(DrawList list, CameraView view, float pixelScale)
     {
         _frame++;
@@ -63,6 +112,7 @@ internal sealed class StillLayerPlan
         _hashes.Clear();
         _liveBoxes.Clear();
         _runs.Clear();
+        _boxes.Clear();
         _next.Clear();
         var margin = MarginPixels / Math.Max(1e-6f, view.PixelsPerUnit * pixelScale);
         var half = view.WorldSize / 2;
@@ -81,6 +131,7 @@ internal sealed class StillLayerPlan
             var (min, max) = Box(list, c);
             min -= new Vector2(margin);
             max += new Vector2(margin);
+            _boxes.Add((min, max));
             var hidden = Transparent(c) || max.X < seenMin.X || max.Y < seenMin.Y || min.X > seenMax.X || min.Y > seenMax.Y;
             if (hidden) { Uses.Add(Use.Skip); continue; }
             if (_frame - since < SettleFrames)
@@ -110,6 +161,7 @@ internal sealed class StillLayerPlan
         _runs.Add(new Segment(runStart, commands.Count, 0));
         (_settledSince, _next) = (_next, _settledSince);
         ChooseLayers(list, view, pixelScale);
+        ChoosePatches(view, pixelScale);
     }
 
     /// <summary>Keeps the pictures of the runs with enough still commands; the others are drawn live.</summary>
@@ -136,6 +188,54 @@ internal sealed class StillLayerPlan
             Segments.Add(run with { Layer = Signatures.Count });
             Signatures.Add(signature);
         }
+    }
+
+    /// <summary>Gathers the live commands drawn between pictures into patches, when they are few and small.</summary>
+    private void ChoosePatches(CameraView view, float pixelScale)
+    {
+        Merged = false;
+        MergedSignature = 0;
+        Patches.Clear();
+        LastLayerSegment = -1;
+        for (var k = 0; k < Segments.Count; k++) if (Segments[k].Layer >= 0) LastLayerSegment = k;
+        // Merging needs an opaque first picture (a patch starts from it) and something to merge.
+        if (Signatures.Count < 2 || Segments[0].Layer != 0 || !FirstLayerOpaque) return;
+        var viewport = ViewportPixels(view, pixelScale);
+        for (var k = 0; k < LastLayerSegment; k++)
+            for (var i = Segments[k].Start; i < Segments[k].End; i++)
+            {
+                if (Uses[i] != Use.Live) continue;
+                var rect = Pixels(_boxes[i], view, pixelScale).Intersect(viewport);
+                if (rect.IsEmpty) continue;
+                // Patches that touch become one: apart, each is drawn once, and every live command lies in one.
+                for (var p = Patches.Count - 1; p >= 0; p--)
+                {
+                    if (!Patches[p].Touches(rect)) continue;
+                    rect = rect.Union(Patches[p]);
+                    Patches.RemoveAt(p);
+                    p = Patches.Count;
+                }
+                Patches.Add(rect);
+            }
+        long area = 0;
+        foreach (var patch in Patches) area += patch.Area;
+        if (area > MaxPatchShare * viewport.Area)
+        {
+            Patches.Clear();
+            return;
+        }
+        Merged = true;
+        var signature = 14695981039346656037UL;
+        foreach (var layer in Signatures) signature = Mix(signature, layer);
+        MergedSignature = signature;
+    }
+
+    /// <summary>The render pixels a world box touches.</summary>
+    private static PixelRect Pixels((Vector2 Min, Vector2 Max) box, CameraView view, float pixelScale)
+    {
+        var topLeft = view.WorldToScreen(new Vector2(box.Min.X, box.Max.Y)) * pixelScale;
+        var bottomRight = view.WorldToScreen(new Vector2(box.Max.X, box.Min.Y)) * pixelScale;
+        return new PixelRect((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(bottomRight.X), (int)MathF.Ceiling(bottomRight.Y));
     }
 
     private bool OverlapsLive(Vector2 min, Vector2 max)

@@ -78,6 +78,64 @@ public class StillLayerPlanTests
         Assert.All(plan.Uses.Skip(board), u => Assert.Equal(Use.Still, u));
     }
 
+    /// <summary>A board panel with its letters over the drifting cloud (and <paramref name="mover"/>, if any).</summary>
+    private static DrawList BoardOverCloud(float x, Action<DrawList, float>? mover = null) => Frame(l =>
+    {
+        mover?.Invoke(l, x);
+        l.AddShape(ShapeKind.RoundedRectangle, new Vector2(0, 300), new Vector2(1000, 1100), 0, Color.White.WithAlpha(0.9f), "Board", 20);
+        for (var i = 0; i < 20; i++)
+            l.AddShape(ShapeKind.Rectangle, new Vector2(-400 + i * 40, 300), new Vector2(30, 30), 0, Color.Black, $"Letter{i}");
+    }, cloudX: x);
+
+    [Fact]
+    public void Pictures_over_a_small_mover_are_merged_and_rebuilt_only_around_it()
+    {
+        var plan = Settle(x => BoardOverCloud(x));
+        Assert.Equal(2, plan.Signatures.Count);
+        Assert.True(plan.Merged);
+        Assert.Equal(1, plan.LastLayerSegment);
+        // The cloud, 200 x 80 at (-337, 800) plus the rounding margin, in the 540 x 960 window.
+        Assert.Equal([new StillLayerPlan.PixelRect(49, 58, 154, 102)], plan.Patches);
+
+        // The merged picture stays while only the mover moves, and is made again when a picture changes.
+        var merged = plan.MergedSignature;
+        plan.Plan(BoardOverCloud(-330), View, 1f);
+        Assert.Equal(merged, plan.MergedSignature);
+        Assert.Equal([new StillLayerPlan.PixelRect(53, 58, 157, 102)], plan.Patches);
+        var changed = BoardOverCloud(-323);
+        changed.Commands[^1] = changed.Commands[^1] with { Color = Color.White };
+        plan.Plan(changed, View, 1f);
+        Assert.True(plan.Merged);
+        Assert.NotEqual(merged, plan.MergedSignature);
+    }
+
+    [Fact]
+    public void Movers_that_touch_share_one_patch_and_large_ones_are_not_patched()
+    {
+        // A second puff touching the cloud's box joins its patch; another far off has its own.
+        var plan = Settle(x => BoardOverCloud(x, (l, cx) =>
+        {
+            l.AddShape(ShapeKind.Ellipse, new Vector2(cx + 200, 800), new Vector2(200, 80), 0, Color.White, "Puff");
+            l.AddShape(ShapeKind.Ellipse, new Vector2(cx + 600, 400), new Vector2(40, 40), 0, Color.White, "Bird");
+        }));
+        Assert.True(plan.Merged);
+        Assert.Equal(2, plan.Patches.Count);
+        Assert.Contains(new StillLayerPlan.PixelRect(49, 58, 254, 102), plan.Patches);
+        Assert.False(plan.Patches[0].Touches(plan.Patches[1]));
+
+        // Behind most of the view, patches would cost more than copying both pictures whole.
+        var large = Settle(x => BoardOverCloud(x, (l, cx) =>
+            l.AddShape(ShapeKind.Rectangle, new Vector2(cx + 337, 0), new Vector2(900, 1500), 0, Color.White.WithAlpha(0.5f), "Fog")));
+        Assert.Equal(2, large.Signatures.Count);
+        Assert.False(large.Merged);
+        Assert.Empty(large.Patches);
+
+        // With one picture there is nothing to merge.
+        var single = Settle(x => Frame(cloudX: x));
+        Assert.Single(single.Signatures);
+        Assert.False(single.Merged);
+    }
+
     [Fact]
     public void Hidden_commands_are_dropped_and_a_few_still_ones_are_not_worth_a_picture()
     {
