@@ -14,6 +14,26 @@ internal static unsafe class NativeMessages
     /// <summary>The GL renderer raylib reported while the window opened ("llvmpipe (LLVM 15.0.6, 256 bits)").</summary>
     public static string? Renderer { get; private set; }
 
+    /// <summary>
+    /// The renderer's name asked of GL itself, once a context is current (raylib's own report of it
+    /// comes with some forty lines of information, each a call into the game while the window opens).
+    /// </summary>
+    public static void ReadRenderer()
+    {
+        if (Renderer is not null) return;
+        try
+        {
+            if (!NativeLibrary.TryLoad(OperatingSystem.IsWindows() ? "opengl32.dll" : "libGL.so.1", out var gl)) return;
+            if (!NativeLibrary.TryGetExport(gl, "glGetString", out var export)) return;
+            const uint glRenderer = 0x1F01;
+            var name = ((delegate* unmanaged[Cdecl]<uint, byte*>)export)(glRenderer);
+            if (name is not null) Renderer = Marshal.PtrToStringUTF8((nint)name);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+        }
+    }
+
     /// <summary>Routes raylib's messages; at <paramref name="level"/> and above they reach the callback.</summary>
     public static void Route(TraceLogLevel level)
     {

@@ -66,15 +66,14 @@ internal sealed class RaylibBackend : IPlatformBackend
         _fonts = fonts ?? new RaylibFonts();
         var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
         if (problem is not null) throw new WindowUnavailableException(problem);
-        // Info while the window opens, for the renderer's name; warnings and errors only after.
-        NativeMessages.Route(TraceLogLevel.Info);
+        NativeMessages.Route(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
         // On the CPU 4x multisampling costs a large share of every frame.
         var software = SoftwareGl.Expected(Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path));
         if (!software) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(width, height, title);
-        NativeMessages.Route(TraceLogLevel.Warning);
+        NativeMessages.ReadRenderer();
         // Without a display raylib returns a window that is not there; any further call would crash.
         if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available?)");
         Log.Info($"OpenGL renderer: {NativeMessages.Renderer ?? "unknown"}, 4x multisampling {(software ? "off" : "on")}");
