@@ -54,11 +54,11 @@ public static class BoardFromSeed
     /// <summary>A 16-bit digest of a word list, in order: two lists that differ anywhere give another board.</summary>
     public static ushort ListHash(IReadOnlyList<string> words)
     {
-        using var sha = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        var sha = new WordSearch.Platform.Services.Sha256();
         foreach (var word in words)
         {
-            sha.AppendData(System.Text.Encoding.UTF8.GetBytes(word));
-            sha.AppendData("\n"u8);
+            sha.Append(System.Text.Encoding.UTF8.GetBytes(word));
+            sha.Append("\n"u8);
         }
         var digest = sha.GetHashAndReset();
         return (ushort)(digest[0] << 8 | digest[1]);
