@@ -22,12 +22,11 @@ public static class GameSetup
 
     /// <summary>
     /// Work that needs no window, run while the window opens: reading the string tables and making the
-    /// sound effects and the music. Touches nothing the window's thread uses meanwhile.
+    /// sound effects. Touches nothing the window's thread uses meanwhile. The music is made later, by the
+    /// menu's player on a thread of its own, and only where a sound device plays it.
     /// </summary>
     public static void WarmUp()
     {
-        // The music is made on a thread of its own meanwhile; the menu's player waits for it frame by frame.
-        SoundLibrary.StartMusicLoop();
         GameLanguage.LoadTables();
         SoundLibrary.PreloadEffects();
         // Read by the first board for its gift cards; parsed here, it costs that frame nothing.
