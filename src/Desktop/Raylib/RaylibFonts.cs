@@ -382,7 +382,8 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         private readonly AtlasPacker _packer;
         private readonly bool _borrowed;
         private Texture2D _texture;
-        private byte[]? _chain;
+        /// <summary>Level 0's coverage, one byte a pixel, kept for the glyphs appended later.</summary>
+        private byte[]? _coverage;
 
         private AtlasPage(AtlasPacker packer) => _packer = packer;
 
@@ -404,10 +405,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         /// <summary>Draws what fits onto a new page and creates its texture; returns what did not fit.</summary>
         public List<Picture> Fill(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
         {
-            // Level 0 first, the smaller levels after it; kept for the glyphs appended later.
-            var pixels = _chain = new byte[GreyAlphaMipChain.Size(_packer.Width, _packer.Height)];
-            // Grey and alpha: white everywhere, the coverage in the alpha.
-            for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+            var coverage = _coverage = new byte[_packer.Width * _packer.Height];
             var rest = new List<Picture>();
             foreach (var picture in pictures)
             {
@@ -416,11 +414,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                     rest.Add(picture);
                     continue;
                 }
-                for (var row = 0; row < picture.Height; row++)
-                {
-                    var target = ((y + margin + row) * _packer.Width + x + margin) * 2 + 1;
-                    for (var column = 0; column < picture.Width; column++) pixels[target + 2 * column] = picture.Coverage[row * picture.Width + column];
-                }
+                Draw(coverage, picture, x + margin, y + margin);
                 glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, picture.Width + 2 * margin, picture.Height + 2 * margin));
             }
             Upload();
@@ -430,7 +424,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         /// <summary>Adds what fits to the existing texture; returns what did not fit.</summary>
         public List<Picture> Append(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
         {
-            if (_texture.Id == 0 || _chain is not { } pixels) return pictures;
+            if (_texture.Id == 0 || _coverage is not { } coverage) return pictures;
             var rest = new List<Picture>();
             var placed = 0;
             foreach (var picture in pictures)
@@ -442,12 +436,8 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                     rest.Add(picture);
                     continue;
                 }
-                // The margin is already clear: the page was filled with transparent white.
-                for (var row = 0; row < picture.Height; row++)
-                {
-                    var target = ((y + margin + row) * _packer.Width + x + margin) * 2 + 1;
-                    for (var column = 0; column < picture.Width; column++) pixels[target + 2 * column] = picture.Coverage[row * picture.Width + column];
-                }
+                // The margin is already clear: nothing was drawn there.
+                Draw(coverage, picture, x + margin, y + margin);
                 glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, width, height));
                 placed++;
             }
@@ -461,17 +451,35 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
             return rest;
         }
 
-        /// <summary>Makes the mip levels and uploads the whole chain as a new texture.</summary>
+        private void Draw(byte[] coverage, Picture picture, int left, int top)
+        {
+            for (var row = 0; row < picture.Height; row++)
+                picture.Coverage.AsSpan(row * picture.Width, picture.Width).CopyTo(coverage.AsSpan((top + row) * _packer.Width + left));
+        }
+
+        /// <summary>
+        /// Makes the grey+alpha mip levels from the coverage and uploads them as a new texture. The chain
+        /// lives only for the upload: the GL keeps its own copy, and a page keeps a third of the bytes.
+        /// </summary>
         private void Upload()
         {
-            var pixels = _chain!;
-            GreyAlphaMipChain.Build(pixels, _packer.Width, _packer.Height);
-            fixed (byte* data = pixels)
+            var (width, height) = (_packer.Width, _packer.Height);
+            var size = GreyAlphaMipChain.Size(width, height);
+            var chain = GC.AllocateUninitializedArray<byte>(size);
+            // Grey and alpha: white everywhere, the coverage in the alpha.
+            var coverage = _coverage!;
+            for (var i = 0; i < coverage.Length; i++)
+            {
+                chain[2 * i] = 255;
+                chain[2 * i + 1] = coverage[i];
+            }
+            GreyAlphaMipChain.Build(chain, width, height);
+            fixed (byte* data = chain)
             {
                 var image = new Image
                 {
-                    Data = data, Width = _packer.Width, Height = _packer.Height,
-                    Mipmaps = GreyAlphaMipChain.Levels(_packer.Width, _packer.Height), Format = PixelFormat.UncompressedGrayAlpha,
+                    Data = data, Width = width, Height = height,
+                    Mipmaps = GreyAlphaMipChain.Levels(width, height), Format = PixelFormat.UncompressedGrayAlpha,
                 };
                 _texture = LoadTextureFromImage(image);
             }
