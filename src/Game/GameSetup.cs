@@ -22,15 +22,14 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Work that needs no window, run while the window opens: reading the string tables and the event,
-    /// and making the sound effects and the music. Touches nothing the window's thread uses meanwhile.
-    /// What reads or writes the settings runs on the calling thread; the returned task is the rest,
-    /// run beside it on threads of their own.
+    /// Work that needs no window, run while the window opens: reading the string tables, the level
+    /// table and the event, and making the sound effects. Touches nothing the window's thread uses
+    /// meanwhile. The music is made later, by the menu's player on a thread of its own, and only where
+    /// a sound device plays it. What reads or writes the settings runs on the calling thread; the
+    /// returned task is the rest, run beside it on threads of their own.
     /// </summary>
     public static Task WarmUp()
     {
-        // The music is made on a thread of its own meanwhile; the menu's player waits for it frame by frame.
-        SoundLibrary.StartMusicLoop();
         var effects = Task.Run(SoundLibrary.PreloadEffects);
         // Read by the first board for its gift cards; parsed here, it costs that frame nothing.
         var levels = Task.Run(DataSaveManager.GetLevelDefinitions);

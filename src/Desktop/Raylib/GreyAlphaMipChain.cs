@@ -27,7 +27,7 @@ internal static class GreyAlphaMipChain
     }
 
     /// <summary>Fills the levels after the first from level 0, which must already be in place.</summary>
-    public static void Build(byte[] chain, int width, int height, int channels = 2)
+    public static void Build(Span<byte> chain, int width, int height, int channels = 2)
     {
         var (source, levels) = (0, Levels(width, height));
         for (var level = 1; level < levels; level++)

@@ -393,7 +393,12 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         private readonly AtlasPacker _packer;
         private readonly bool _borrowed;
         private Texture2D _texture;
+        /// <summary>Level 0's coverage, one byte a pixel, kept for the glyphs appended later.</summary>
+        private byte[]? _coverage;
+        /// <summary>The mip chain made where the page was filled (maybe on another thread), until its upload.</summary>
         private byte[]? _chain;
+        // Pixels placed but not yet in the texture.
+        private bool _stale;
 
         private AtlasPage(AtlasPacker packer) => _packer = packer;
 
@@ -420,19 +425,13 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
         public int Width => _packer.Width;
         public int Height => _packer.Height;
 
-        // Pixels placed but not yet in the texture.
-        private bool _stale;
-
         /// <summary>A page of this size; pictures are kept this far apart (each also gets its own margin).</summary>
         public static AtlasPage Create(int width, int height, int spacing) => new(new AtlasPacker(width, height, spacing));
 
-        /// <summary>Draws what fits onto a new page and creates its texture; returns what did not fit.</summary>
+        /// <summary>Draws what fits onto a new page, whose texture is made when first drawn from; returns what did not fit.</summary>
         public List<Picture> Fill(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
         {
-            // Level 0 first, the smaller levels after it; kept for the glyphs appended later.
-            var pixels = _chain = new byte[GreyAlphaMipChain.Size(_packer.Width, _packer.Height)];
-            // Grey and alpha: white everywhere, the coverage in the alpha.
-            for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+            var coverage = _coverage = new byte[_packer.Width * _packer.Height];
             var rest = new List<Picture>();
             foreach (var picture in pictures)
             {
@@ -441,22 +440,19 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                     rest.Add(picture);
                     continue;
                 }
-                for (var row = 0; row < picture.Height; row++)
-                {
-                    var target = ((y + margin + row) * _packer.Width + x + margin) * 2 + 1;
-                    for (var column = 0; column < picture.Width; column++) pixels[target + 2 * column] = picture.Coverage[row * picture.Width + column];
-                }
+                Draw(coverage, picture, x + margin, y + margin);
                 glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, picture.Width + 2 * margin, picture.Height + 2 * margin));
             }
-            GreyAlphaMipChain.Build(pixels, _packer.Width, _packer.Height);
+            // The mip levels are made here, where the glyphs were rasterised, not on the first frame.
+            _chain = MipChain();
             _stale = true;
             return rest;
         }
 
-        /// <summary>Adds what fits to the existing texture; returns what did not fit.</summary>
+        /// <summary>Adds what fits to the page; returns what did not fit.</summary>
         public List<Picture> Append(List<Picture> pictures, Dictionary<int, AtlasGlyph> glyphs, int margin)
         {
-            if (_borrowed || _chain is not { } pixels) return pictures;
+            if (_borrowed || _coverage is not { } coverage) return pictures;
             var rest = new List<Picture>();
             var placed = 0;
             foreach (var picture in pictures)
@@ -468,24 +464,44 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                     rest.Add(picture);
                     continue;
                 }
-                // The margin is already clear: the page was filled with transparent white.
-                for (var row = 0; row < picture.Height; row++)
-                {
-                    var target = ((y + margin + row) * _packer.Width + x + margin) * 2 + 1;
-                    for (var column = 0; column < picture.Width; column++) pixels[target + 2 * column] = picture.Coverage[row * picture.Width + column];
-                }
+                // The margin is already clear: nothing was drawn there.
+                Draw(coverage, picture, x + margin, y + margin);
                 glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, width, height));
                 placed++;
             }
             if (placed > 0)
             {
-                GreyAlphaMipChain.Build(pixels, _packer.Width, _packer.Height);
+                _chain = null;
                 _stale = true;
             }
             return rest;
         }
 
-        /// <summary>Uploads the whole mip chain as a new texture, in place of the old one.</summary>
+        private void Draw(byte[] coverage, Picture picture, int left, int top)
+        {
+            for (var row = 0; row < picture.Height; row++)
+                picture.Coverage.AsSpan(row * picture.Width, picture.Width).CopyTo(coverage.AsSpan((top + row) * _packer.Width + left));
+        }
+
+        /// <summary>The grey+alpha mip levels of the coverage: white everywhere, the coverage in the alpha.</summary>
+        private byte[] MipChain()
+        {
+            var (width, height) = (_packer.Width, _packer.Height);
+            var chain = GC.AllocateUninitializedArray<byte>(GreyAlphaMipChain.Size(width, height));
+            var coverage = _coverage!;
+            for (var i = 0; i < coverage.Length; i++)
+            {
+                chain[2 * i] = 255;
+                chain[2 * i + 1] = coverage[i];
+            }
+            GreyAlphaMipChain.Build(chain, width, height);
+            return chain;
+        }
+
+        /// <summary>
+        /// Uploads the mip chain as a new texture, in place of the old one. The chain lives only for the
+        /// upload: the GL keeps its own copy, and a page keeps a third of the bytes.
+        /// </summary>
         private void Upload()
         {
             _stale = false;
@@ -495,13 +511,15 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 Rlgl.DrawRenderBatchActive();
                 UnloadTexture(_texture);
             }
-            var pixels = _chain!;
-            fixed (byte* data = pixels)
+            var (width, height) = (_packer.Width, _packer.Height);
+            var chain = _chain ?? MipChain();
+            _chain = null;
+            fixed (byte* data = chain)
             {
                 var image = new Image
                 {
-                    Data = data, Width = _packer.Width, Height = _packer.Height,
-                    Mipmaps = GreyAlphaMipChain.Levels(_packer.Width, _packer.Height), Format = PixelFormat.UncompressedGrayAlpha,
+                    Data = data, Width = width, Height = height,
+                    Mipmaps = GreyAlphaMipChain.Levels(width, height), Format = PixelFormat.UncompressedGrayAlpha,
                 };
                 _texture = LoadTextureFromImage(image);
             }

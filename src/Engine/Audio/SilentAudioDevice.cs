@@ -12,7 +12,8 @@ public sealed class SilentAudioDevice(Func<double> realTime) : IAudioDevice
     /// <summary>Every start of a voice, by clip name, oldest first (tests read what played).</summary>
     public List<string> Played { get; } = [];
 
-    public bool IsAvailable => false;
+    /// <summary>False: nothing is heard. A test sets it to stand for a machine with a sound device.</summary>
+    public bool IsAvailable { get; set; }
 
     public int CreateVoice(AudioClip clip)
     {

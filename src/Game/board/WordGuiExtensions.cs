@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
@@ -23,8 +22,23 @@ public static partial class WordGuiExtensions
         if (entry.GetComponent<Image>() is { } image) image.Color = color;
     }
 
-    internal static string ClearHtmlColorChanges(string text) => ColorTags().Replace(text, "");
-
-    [GeneratedRegex("<color=[^>]+>|</color>")]
-    private static partial Regex ColorTags();
+    /// <summary>The text without its colour tags ("&lt;color=#F00&gt;", "&lt;/color&gt;"); a tag left open stays as it is.</summary>
+    internal static string ClearHtmlColorChanges(string text)
+    {
+        // A plain scan: the regular-expression engine would be loaded for this alone on a board.
+        const string open = "<color=", close = "</color>";
+        if (!text.Contains('<')) return text;
+        var result = new System.Text.StringBuilder(text.Length);
+        for (var i = 0; i < text.Length;)
+        {
+            if (string.CompareOrdinal(text, i, close, 0, close.Length) == 0) { i += close.Length; continue; }
+            if (string.CompareOrdinal(text, i, open, 0, open.Length) == 0)
+            {
+                var end = text.IndexOf('>', i + open.Length);
+                if (end > i + open.Length) { i = end + 1; continue; }
+            }
+            result.Append(text[i++]);
+        }
+        return result.ToString();
+    }
 }

@@ -37,7 +37,7 @@ public static class WordListLoader
     private static List<string> Read(string code)
     {
         if (Cache.TryGetValue(code, out var cached)) return cached;
-        var words = Parse(code, Resources.LoadText(ResourceFolder + code));
+        var words = Parse(code, Resources.ReadText(ResourceFolder + code));
         Cache[code] = words;
         return words;
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using WordSearch.Game.Enums;
 using WordSearch.Platform.Services;
@@ -87,7 +86,7 @@ public static partial class DataSaveManager
         for (var x = 0; x < letters.GetLength(0); x++)
             text.Append(letters[x, y]).Append(',');
         text.Append('|').AppendJoin(',', board.UsedBaseWords ?? []);
-        return RewardedBoardPrefix(mode) + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        return RewardedBoardPrefix(mode) + Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
     private static string RewardedBoardPrefix(GameDifficulties mode) => mode + ":";

@@ -1,4 +1,5 @@
 using WordSearch.Game.Presentation.Audio;
+using WordSearch.Core;
 using WordSearch.Core.Audio;
 using WordSearch.Core.Scenes;
 
@@ -34,13 +35,17 @@ public sealed class BackgroundMusicManager : Component
             player.Tag = PlayerTag;
             var source = player.AddComponent<AudioSource>();
             // The loop is waited for over the first frames (see Start), unless it already exists.
-            if (SoundLibrary.IsMusicLoopReady) source.Clip = SoundLibrary.MusicLoop;
+            if (!HasSound) source.Clip = SoundLibrary.SilentMusicLoop;
+            else if (SoundLibrary.IsMusicLoopReady) source.Clip = SoundLibrary.MusicLoop;
             source.Loop = true;
             source.Volume = MusicVolume;
             player.AddComponent<BackgroundMusicManager>().MusicSource = source;
         });
         return player;
     }
+
+    /// <summary>False on a machine without a sound device, where the loop is never made.</summary>
+    private static bool HasSound => Engine.Current?.Backend.Audio.IsAvailable ?? false;
 
     protected override void Awake()
     {

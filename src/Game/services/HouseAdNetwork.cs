@@ -1,6 +1,5 @@
 using WordSearch.Platform.Drawing;
 using WordSearch.Platform.Services.Ads;
-using System.Text.RegularExpressions;
 using WordSearch.Core.Scenes;
 using WordSearch.Core;
 
@@ -51,10 +50,10 @@ public sealed partial class HouseAdNetwork : IAdNetwork
     public event Action<HouseAdCreative>? CreativeClicked;
 
     /// <summary>A key has 9 digits or lower-case hexadecimal letters.</summary>
-    public static bool IsValidAppKey(string? key) => key is not null && AppKeyPattern().IsMatch(key);
+    public static bool IsValidAppKey(string? key) => key is { Length: 9 } && key.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f');
 
     /// <summary>An ad unit id has 16 digits or lower-case letters.</summary>
-    public static bool IsValidAdUnitId(string? id) => id is not null && AdUnitPattern().IsMatch(id);
+    public static bool IsValidAdUnitId(string? id) => id is { Length: 16 } && id.All(c => char.IsAsciiDigit(c) || char.IsAsciiLetterLower(c));
 
     public void SetConsent(bool consent) => Consent = consent;
 
@@ -157,10 +156,4 @@ public sealed partial class HouseAdNetwork : IAdNetwork
     }
 
     private static readonly HouseAdCreative Fallback = new("", "", "", Color.FromHex("#2F7DE1"), Color.FromHex("#1B3F7A"), Color.FromHex("#FFC83D"));
-
-    [GeneratedRegex("^[0-9a-f]{9}$")]
-    private static partial Regex AppKeyPattern();
-
-    [GeneratedRegex("^[0-9a-z]{16}$")]
-    private static partial Regex AdUnitPattern();
 }

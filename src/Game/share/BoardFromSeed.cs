@@ -60,11 +60,11 @@ public static class BoardFromSeed
 
     private static ushort Digest(IReadOnlyList<string> words)
     {
-        using var sha = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        var sha = new WordSearch.Platform.Services.Sha256();
         foreach (var word in words)
         {
-            sha.AppendData(System.Text.Encoding.UTF8.GetBytes(word));
-            sha.AppendData("\n"u8);
+            sha.Append(System.Text.Encoding.UTF8.GetBytes(word));
+            sha.Append("\n"u8);
         }
         var digest = sha.GetHashAndReset();
         return (ushort)(digest[0] << 8 | digest[1]);

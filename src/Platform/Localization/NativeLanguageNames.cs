@@ -4,7 +4,8 @@ namespace WordSearch.Platform.Localization;
 
 /// <summary>
 /// The name of a language in that language, as a language list shows it ("Deutsch", "日本語").
-/// From the culture data of the system, with a table of our own where that data is missing.
+/// The game's languages come from a table of our own (the same names as the culture data, capitalised;
+/// asking ICU for the whole list loads megabytes of its locale data); others from the culture data.
 /// </summary>
 public static class NativeLanguageNames
 {
@@ -21,11 +22,12 @@ public static class NativeLanguageNames
     public static string Of(string code)
     {
         if (string.IsNullOrEmpty(code)) return "";
+        if (BuiltIn.TryGetValue(code, out var own)) return own;
         var culture = LocaleCultures.Find(code);
         var name = culture?.NativeName;
         // Without culture data the runtime answers with the code or an "Invariant ..." placeholder.
         if (culture is null || string.IsNullOrWhiteSpace(name) || string.Equals(name, code, StringComparison.OrdinalIgnoreCase) || name.Contains("Invariant", StringComparison.Ordinal))
-            return BuiltIn.TryGetValue(code, out var known) ? known : code;
+            return code;
         return Capitalize(name, culture);
     }
 

@@ -33,6 +33,20 @@ public static class Resources
         return text;
     }
 
+    /// <summary>
+    /// The text of a resource read for a cache of its own (a parsed word list): kept here only when
+    /// already kept, so that the raw text of a large file does not stay in memory beside what it became.
+    /// </summary>
+    public static string? ReadText(string path)
+    {
+        var context = PlatformContext.Current;
+        lock (context.Gate)
+        {
+            if (context.ResourceTexts.TryGetValue(path, out var cached)) return cached;
+        }
+        return ReadText(context.ContentRoot, path);
+    }
+
     /// <summary>Registers a resource made by code, such as a picture drawn into a texture.</summary>
     public static void Register(string path, Func<object> factory)
     {

@@ -150,6 +150,15 @@ public class WordsListTests
         Assert.Equal("CAT", WordGuiExtensions.ClearHtmlColorChanges(text));
     }
 
+    [Theory]
+    [InlineData("<color=#FF8000></color>C<color=#FF8000>AT</color>", "CAT")]
+    [InlineData("A<B", "A<B")]
+    [InlineData("<color=>A", "<color=>A")]
+    [InlineData("<color=#FFF", "<color=#FFF")]
+    [InlineData("Ä<color=red>Ö</color></color>", "ÄÖ")]
+    public void Clearing_the_colour_tags_keeps_every_other_character(string text, string cleared) =>
+        Assert.Equal(cleared, WordGuiExtensions.ClearHtmlColorChanges(text));
+
     [Fact]
     public void The_preview_moves_to_the_list_height_when_the_finish_asks()
     {

@@ -115,6 +115,30 @@ public class SoundSwitchTests
     }
 
     [Fact]
+    public void The_player_plays_the_made_loop_with_a_sound_device_and_a_stand_in_without_samples_otherwise()
+    {
+        using (var silent = new PresentationStage())
+        {
+            AudioSource music = null!;
+            silent.Open(_ => music = BackgroundMusicManager.CreatePlayer().GetComponent<AudioSource>()!);
+            silent.Frames(2);
+            Assert.True(music.IsPlaying);
+            Assert.Equal(SoundLibrary.MusicLoop.Name, music.Clip!.Name);
+            Assert.Empty(music.Clip.Pcm);
+        }
+        using var sounding = new PresentationStage();
+        sounding.Game.Backend.SilentAudio.IsAvailable = true;
+        AudioSource loop = null!;
+        sounding.Open(_ => loop = BackgroundMusicManager.CreatePlayer().GetComponent<AudioSource>()!);
+        sounding.Frames();
+        // Made on another thread; the player picks it up on a frame once it is there.
+        _ = SoundLibrary.MusicLoop;
+        sounding.Game.FramesUntil(() => loop.IsPlaying, 3);
+        Assert.Same(SoundLibrary.MusicLoop, loop.Clip);
+        Assert.NotEmpty(loop.Clip!.Pcm);
+    }
+
+    [Fact]
     public void With_music_off_the_player_starts_silent()
     {
         using var stage = new PresentationStage();

@@ -145,6 +145,7 @@ public class LocalizationServiceTests
     [InlineData("ja", "日本語")]
     [InlineData("ar", "العربية")]
     [InlineData("ru", "Русский")]
+    [InlineData("is", "Íslenska")]
     public void NativeNamesAreTheLanguagesOwnNames(string code, string name) =>
         Assert.Equal(name, NativeLanguageNames.Of(code));
 
@@ -165,6 +166,23 @@ public class LocalizationServiceTests
         foreach (var code in Game.Text.LanguageManager.SupportedLanguageCodes)
             Assert.Equal(NativeLanguageNames.BuiltInNames[code], NativeLanguageNames.Of(code));
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    [InlineData("he")]
+    [InlineData("fa")]
+    [InlineData("ur")]
+    [InlineData("ckb")]
+    [InlineData("pa-Arab")]
+    [InlineData("uz-Arab")]
+    [InlineData("az-Latn")]
+    [InlineData("ff-Adlm")]
+    [InlineData("tr")]
+    [InlineData("ja")]
+    [InlineData("th")]
+    public void The_right_to_left_list_agrees_with_the_culture_data(string code) =>
+        Assert.Equal(System.Globalization.CultureInfo.GetCultureInfo(code).TextInfo.IsRightToLeft, LocaleCultures.IsRightToLeft(code));
 
     [Fact]
     public void ArabicIsTheRightToLeftLocale()

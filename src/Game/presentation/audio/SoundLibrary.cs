@@ -86,6 +86,14 @@ public static class SoundLibrary
         }
     }
 
+    /// <summary>
+    /// The loop's stand-in on a machine without a sound device: the same name, looping as long, but no
+    /// samples (the loop's are megabytes that nobody would hear).
+    /// </summary>
+    public static AudioClip SilentMusicLoop => SilentLoop.Value;
+
+    private static readonly Lazy<AudioClip> SilentLoop = new(() => new AudioClip(MusicLoopName, Array.Empty<short>()));
+
     /// <summary>True once the music loop exists, so that asking for it costs nothing.</summary>
     public static bool IsMusicLoopReady => MusicLoopMaking.IsValueCreated && MusicLoopMaking.Value.IsCompletedSuccessfully;
 
