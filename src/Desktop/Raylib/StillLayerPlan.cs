@@ -175,7 +175,9 @@ internal sealed class StillLayerPlan
         {
             var still = 0;
             for (var i = run.Start; i < run.End; i++) if (Uses[i] == Use.Still) still++;
-            if (still < MinimumStill || Signatures.Count == MaxLayers)
+            // The first picture is kept however few commands it holds: copied opaque, it costs no more
+            // than the backdrop it replaces, and lets the pictures after it be merged with it.
+            if (still == 0 || (still < MinimumStill && run.Start != 0) || Signatures.Count == MaxLayers)
             {
                 for (var i = run.Start; i < run.End; i++) if (Uses[i] == Use.Still) Uses[i] = Use.Live;
                 Segments.Add(run with { Layer = -1 });
