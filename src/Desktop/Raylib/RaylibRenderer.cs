@@ -13,16 +13,8 @@ namespace WordSearch.Desktop.Raylib;
 /// glyphs become textured quads from the font atlases, so rotation, gradients and the characters
 /// moved by text effects all come out as the game laid them out.
 /// </summary>
-internal sealed unsafe class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
+internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
 {
-    // rlgl sends its vertices to the GL in batches, through one buffer by default: every batch sent
-    // after the first in a frame (a change of blend mode, shader or clipping sends one) then overwrites
-    // a buffer the renderer is still drawing from, and on a CPU renderer waits for all drawn so far.
-    // Going round several buffers, each batch has a free one.
-    private const int BatchBuffers = 8;
-    private const int BatchQuads = 2048;
-    private RenderBatch* _batch;
-
     private const int EllipseSegments = 48;
     private const int CornerSegments = 6;
     private const int CapSegments = 16;
@@ -51,12 +43,6 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts, RaylibTextures te
     /// <summary>Draws the list into the current target; pixelScale maps logical to render pixels.</summary>
     public void Draw(DrawList list, CameraView view, float pixelScale)
     {
-        UseOwnBatch();
-        if (list.SeeThrough && pixelScale == 1f && Rlgl.GetActiveFramebuffer() is var target and not 0)
-        {
-            DrawSeeThrough(list, view, target);
-            return;
-        }
         Begin(list, view, pixelScale, true);
         DrawRange(list, 0, list.Commands.Count, null);
         End();
@@ -68,7 +54,6 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts, RaylibTextures te
     /// </summary>
     public void DrawFrame(DrawList list, CameraView view, float pixelScale, int width, int height)
     {
-        UseOwnBatch();
         _plan.Plan(list, view, pixelScale);
         if (_plan.Signatures.Count == 0 || width <= 0 || height <= 0)
         {
@@ -125,58 +110,6 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts, RaylibTextures te
         }
         DrawRange(list, _plan.Segments[last].Start, list.Commands.Count, StillLayerPlan.Use.Live);
         End();
-    }
-
-    // Turns premultiplied colours back into plain ones; a clear texel takes the colour of the covered
-    // ones round it, so that the texture's smaller mip levels do not darken the shapes' edges.
-    private const string PlainColourShaderCode = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nout vec4 finalColor;\n" +
-        "void main() { vec4 p = texture(texture0, fragTexCoord); if (p.a > 0.0) { finalColor = vec4(p.rgb / p.a, p.a); return; }\n" +
-        "vec2 t = 1.0 / vec2(textureSize(texture0, 0)); vec4 sum = vec4(0.0);\n" +
-        "for (int y = -2; y <= 2; y++) for (int x = -2; x <= 2; x++) sum += texture(texture0, fragTexCoord + vec2(x, y) * t);\n" +
-        "finalColor = sum.a > 0.0 ? vec4(sum.rgb / sum.a, 0.0) : vec4(0.0); }\n";
-    private Shader _plainColourShader;
-    private bool _plainColourShaderTried;
-
-    /// <summary>
-    /// Draws a see-through picture into the texture being drawn (<paramref name="target"/>, as large as
-    /// the view): first into a scratch one where alpha gathers the coverage as the colours blend, then
-    /// that one into the target with its colours divided by their coverage. Laid over anything with
-    /// plain alpha blending, the texture then gives the pixels its shapes would have.
-    /// </summary>
-    private void DrawSeeThrough(DrawList list, CameraView view, uint target)
-    {
-        if (!_plainColourShaderTried)
-        {
-            _plainColourShaderTried = true;
-            _plainColourShader = LoadShaderFromMemory(null, PlainColourShaderCode);
-            if (_plainColourShader.Id == Rlgl.GetShaderIdDefault())
-            {
-                _plainColourShader = default;
-                WordSearch.Platform.Services.Log.Warning("The picture colour shader did not compile; pictures keep their premultiplied colours");
-            }
-        }
-        var width = (int)view.ViewportWidth;
-        var height = (int)view.ViewportHeight;
-        var scratch = LoadRenderTexture(width, height);
-        BeginTextureMode(scratch);
-        ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        BeginBlendMode(BlendMode.CustomSeparate);
-        Begin(list, view, 1f, false);
-        DrawRange(list, 0, list.Commands.Count, null);
-        End();
-        EndBlendMode();
-        EndTextureMode();
-        // Back to the target, which its owner ends.
-        BeginTextureMode(new RenderTexture2D { Id = target, Texture = new Texture2D { Width = width, Height = height } });
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        if (_plainColourShader.Id != 0) BeginShaderMode(_plainColourShader);
-        DrawTextureRec(scratch.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
-        if (_plainColourShader.Id != 0) EndShaderMode();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        UnloadRenderTexture(scratch);
     }
 
     /// <summary>Merges the pictures into one when one of them changed.</summary>
@@ -289,24 +222,9 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts, RaylibTextures te
         _layerSignatures[k] = _plan.Signatures[k];
     }
 
-    private void UseOwnBatch()
-    {
-        if (_batch != null) return;
-        _batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)sizeof(RenderBatch));
-        *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
-        Rlgl.SetRenderBatchActive(_batch);
-    }
-
     /// <summary>Frees the still pictures (before the window closes).</summary>
     public void Unload()
     {
-        if (_batch != null)
-        {
-            Rlgl.SetRenderBatchActive(null);
-            Rlgl.UnloadRenderBatch(*_batch);
-            System.Runtime.InteropServices.NativeMemory.Free(_batch);
-            _batch = null;
-        }
         for (var k = 0; k < _layers.Length; k++)
         {
             if (_layers[k].Id != 0) UnloadRenderTexture(_layers[k]);
@@ -314,9 +232,6 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts, RaylibTextures te
         }
         if (_merged.Id != 0) UnloadRenderTexture(_merged);
         _merged = default;
-        if (_plainColourShader.Id != 0) UnloadShader(_plainColourShader);
-        _plainColourShader = default;
-        _plainColourShaderTried = false;
         if (_copyShader.Id != 0) UnloadShader(_copyShader);
         _copyShader = default;
         _copyShaderTried = false;

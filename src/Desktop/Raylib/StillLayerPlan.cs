@@ -21,7 +21,7 @@ internal sealed class StillLayerPlan
     /// <summary>Frames a command must stay unchanged before it is kept (letters growing in are not).</summary>
     public const int SettleFrames = 8;
 
-    /// <summary>Fewer still commands than this are not worth a copy of the whole screen.</summary>
+    /// <summary>Fewer still commands than this are not worth a copy of the whole screen (past the first picture).</summary>
     public const int MinimumStill = 16;
 
     /// <summary>A still command over a live one covering less than this share of the view is drawn live.</summary>

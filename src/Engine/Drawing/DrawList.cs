@@ -6,25 +6,9 @@ namespace WordSearch.Core.Drawing;
 /// <summary>The commands of one frame, in drawing order, with shared point and glyph buffers.</summary>
 public sealed class DrawList
 {
-    public DrawList() : this(1024, 1024, 2048) { }
-
-    /// <summary>A list sized for a few commands (a small picture kept for later), not a whole frame.</summary>
-    public DrawList(int commands, int points, int glyphs)
-    {
-        Commands = new(commands);
-        Points = new(points);
-        Glyphs = new(glyphs);
-    }
-
-    public List<DrawCommand> Commands { get; }
-    public List<Vector2> Points { get; }
-    public List<GlyphQuad> Glyphs { get; }
-
-    /// <summary>
-    /// Drawn into a texture, the picture keeps each pixel's colour and how much of it the shapes cover,
-    /// where they leave it clear too: laid over anything, it then looks as the shapes drawn there would.
-    /// </summary>
-    public bool SeeThrough { get; set; }
+    public List<DrawCommand> Commands { get; } = new(1024);
+    public List<Vector2> Points { get; } = new(1024);
+    public List<GlyphQuad> Glyphs { get; } = new(2048);
 
     /// <summary>Background colour behind everything (the letterbox bars stay black).</summary>
     public Color ClearColor { get; set; } = new(0.08f, 0.1f, 0.16f, 1f);
@@ -74,7 +58,7 @@ public sealed class DrawList
     /// <summary>A copy for keeping (the headless backend records frames).</summary>
     public DrawList Snapshot()
     {
-        var copy = new DrawList { ClearColor = ClearColor, SeeThrough = SeeThrough };
+        var copy = new DrawList { ClearColor = ClearColor };
         copy.Commands.AddRange(Commands);
         copy.Points.AddRange(Points);
         copy.Glyphs.AddRange(Glyphs);

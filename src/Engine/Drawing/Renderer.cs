@@ -46,15 +46,6 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's commands to a list of one's own, outside the frame (a picture drawn into a texture).</summary>
     public void DrawTo(DrawList list) => Draw(list);
 
-    /// <summary>Takes <paramref name="other"/>'s place in the draw order (a picture drawn in place of its shapes).</summary>
-    public void DrawAt(Renderer other)
-    {
-        _sortingLayer = other._sortingLayer;
-        _sortingOrder = other._sortingOrder;
-        CreationOrder = other.CreationOrder;
-        OrderChanged();
-    }
-
     /// <summary>The order frames draw renderers in.</summary>
     public static int CompareDrawOrder(Renderer a, Renderer b) => Compare(a, b);
 

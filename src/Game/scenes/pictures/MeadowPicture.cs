@@ -41,7 +41,7 @@ public static class MeadowPicture
             var offset = new Vector2(MathF.Cos(angle * MathF.PI / 180), MathF.Sin(angle * MathF.PI / 180)) * 190;
             Shape($"Ray{i}", rays, offset, new Vector2(110, 16), Sprite.Rounded(0.5f), Color.FromHex("#FFF2B0").WithAlpha(0.45f), 1, rotation: angle);
         }
-        rays.AsPicture().With<RotateOverZ>(r => r.Speed = -6);
+        rays.With<RotateOverZ>(r => r.Speed = -6);
         Shape("Sun", parent, at, new Vector2(250, 250), Sprite.Ellipse, Color.FromHex("#FFE68A"), 2);
     }
 
@@ -59,7 +59,7 @@ public static class MeadowPicture
             Shape($"Blade{i}", blades, offset, new Vector2(124, 26), Sprite.Rectangle, Color.FromHex("#FBF7EE"), 4, rotation: angle);
         }
         Shape("Hub", blades, Vector2.Zero, new Vector2(18, 18), Sprite.Ellipse, Color.FromHex("#8A5A3C"), 4);
-        blades.AsPicture().With<RotateOverZ>(r => r.Speed = -35);
+        blades.With<RotateOverZ>(r => r.Speed = -35);
     }
 
     private static void Flowers(SceneObject parent)
@@ -89,7 +89,7 @@ public static class MeadowPicture
         Near("WingLeft", body, new Vector2(-11, 4), new Vector2(22, 28), Sprite.Ellipse, wings, 12, rotation: 20);
         Near("WingRight", body, new Vector2(11, 4), new Vector2(22, 28), Sprite.Ellipse, wings, 12, rotation: -20);
         Near("Torso", body, Vector2.Zero, new Vector2(5, 24), Sprite.Rounded(0.5f), Color.FromHex("#3B2A20"), 13);
-        body.AsPicture().With<PingPongMoveY>(p =>
+        body.With<PingPongMoveY>(p =>
         {
             p.Speed = 0.6f;
             p.DistanceY = 36;

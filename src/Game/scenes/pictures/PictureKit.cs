@@ -111,13 +111,6 @@ internal static class PictureKit
         return tree;
     }
 
-    /// <summary>Draws the group's shapes as one picture that moves with it (see <see cref="ShapesPicture"/>).</summary>
-    public static SceneObject AsPicture(this SceneObject group)
-    {
-        ShapesPicture.Make(group);
-        return group;
-    }
-
     /// <summary>Adds a configured component (configured before it wakes, whether or not a batch is open).</summary>
     public static T With<T>(this SceneObject target, Action<T> configure) where T : Component, new() => target.AddComponent(configure);
 

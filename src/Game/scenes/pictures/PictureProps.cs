@@ -15,7 +15,7 @@ internal static class PictureProps
     /// <summary>A cloud that drifts right and comes round again from the left.</summary>
     public static SceneObject DriftingCloud(string name, SceneObject parent, Vector2 position, float width, float speed, Color color, int order = 3)
     {
-        var cloud = Cloud(name, parent, position, width, color, order).AsPicture();
+        var cloud = Cloud(name, parent, position, width, color, order);
         cloud.With<CloudMovement>(c =>
         {
             c.Speed = speed;
