@@ -285,9 +285,10 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
                 for (var i = 0; i < c.Count; i++) _outline.Add(list.Points[c.First + i]);
                 break;
             case ShapeKind.Ellipse:
-                for (var i = 0; i < EllipseSegments; i++)
+                var segments = Segments(Pixels(Math.Max(c.Size.X, c.Size.Y) / 2));
+                for (var i = 0; i < segments; i++)
                 {
-                    var a = i * MathF.Tau / EllipseSegments;
+                    var a = i * MathF.Tau / segments;
                     _outline.Add(Place(c, new Vector2(MathF.Cos(a) * c.Size.X / 2, MathF.Sin(a) * c.Size.Y / 2)));
                 }
                 break;
@@ -330,6 +331,18 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
             Vertex(b, ColorAt(b));
         }
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// Sides for an ellipse of the given radius in pixels: as many as keep its outline within a tenth of
+    /// a pixel of the true curve (as the largest ones drawn are with all of them), at most
+    /// <see cref="EllipseSegments"/>, so that small dots cost a few triangles rather than dozens.
+    /// </summary>
+    internal static int Segments(float radiusPixels)
+    {
+        if (!(radiusPixels > 0.1f)) return 8;
+        var sides = MathF.PI / MathF.Acos(1 - 0.1f / radiusPixels);
+        return Math.Clamp(4 * (int)MathF.Ceiling(sides / 4), 8, EllipseSegments);
     }
 
     private static Vector2 Place(in DrawCommand c, Vector2 local) => c.Center + WordSearch.Core.Scenes.Transform.Rotate(local, c.Rotation);

@@ -21,7 +21,7 @@ internal sealed class StillLayerPlan
     /// <summary>Frames a command must stay unchanged before it is kept (letters growing in are not).</summary>
     public const int SettleFrames = 8;
 
-    /// <summary>Fewer still commands than this are not worth a copy of the whole screen.</summary>
+    /// <summary>Fewer still commands than this are not worth a copy of the whole screen (past the first picture).</summary>
     public const int MinimumStill = 16;
 
     /// <summary>A still command over a live one covering less than this share of the view is drawn live.</summary>
@@ -175,7 +175,9 @@ internal sealed class StillLayerPlan
         {
             var still = 0;
             for (var i = run.Start; i < run.End; i++) if (Uses[i] == Use.Still) still++;
-            if (still < MinimumStill || Signatures.Count == MaxLayers)
+            // The first picture is kept however few commands it holds: copied opaque, it costs no more
+            // than the backdrop it replaces, and lets the pictures after it be merged with it.
+            if (still == 0 || (still < MinimumStill && run.Start != 0) || Signatures.Count == MaxLayers)
             {
                 for (var i = run.Start; i < run.End; i++) if (Uses[i] == Use.Still) Uses[i] = Use.Live;
                 Segments.Add(run with { Layer = -1 });

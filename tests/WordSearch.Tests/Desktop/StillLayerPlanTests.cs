@@ -137,7 +137,7 @@ public class StillLayerPlanTests
     }
 
     [Fact]
-    public void Hidden_commands_are_dropped_and_a_few_still_ones_are_not_worth_a_picture()
+    public void Hidden_commands_are_dropped_and_a_few_still_ones_past_the_first_picture_are_not_worth_one()
     {
         var plan = Settle(x =>
         {
@@ -146,13 +146,34 @@ public class StillLayerPlanTests
             list.AddShape(ShapeKind.Rectangle, new Vector2(0, 0), new Vector2(50, 50), 0, Color.White.WithAlpha(0), "Faded");
             list.AddShape(ShapeKind.Rectangle, new Vector2(900, 0), new Vector2(50, 50), 0, Color.White, "OffToTheRight");
             list.AddLine([new Vector2(-300, -1100), new Vector2(300, -1100)], 20, 20, Color.White, Color.White, true, "BelowTheView");
-            for (var i = 0; i < StillLayerPlan.MinimumStill - 1; i++)
+            // A few blocks start the frame: copied opaque, their picture costs no more than the clear colour.
+            for (var i = 0; i < 3; i++)
                 list.AddShape(ShapeKind.Rectangle, new Vector2(-500 + i * 60, -800), new Vector2(40, 40), 0, Color.Black, $"Block{i}");
+            // A large panel over the mover starts a second run, with too few still commands for a picture.
+            list.AddShape(ShapeKind.Rectangle, new Vector2(0, 0), new Vector2(1000, 600), 0, Color.White, "Panel");
+            for (var i = 0; i < StillLayerPlan.MinimumStill - 2; i++)
+                list.AddShape(ShapeKind.Rectangle, new Vector2(-500 + i * 60, 500), new Vector2(40, 40), 0, Color.Black, $"Tile{i}");
             return list;
         });
         Assert.Equal([Use.Live, Use.Skip, Use.Skip, Use.Skip], plan.Uses.Take(4));
-        Assert.Empty(plan.Signatures);
-        Assert.All(plan.Uses.Skip(4), u => Assert.Equal(Use.Live, u));
-        Assert.Equal([new(0, 4 + StillLayerPlan.MinimumStill - 1, -1)], plan.Segments);
+        Assert.Single(plan.Signatures);
+        Assert.True(plan.FirstLayerOpaque);
+        Assert.Equal([new(0, 7, 0), new(7, 7 + StillLayerPlan.MinimumStill - 1, -1)], plan.Segments);
+        Assert.Equal([Use.Still, Use.Still, Use.Still], plan.Uses.Skip(4).Take(3));
+        Assert.All(plan.Uses.Skip(7), u => Assert.Equal(Use.Live, u));
+    }
+
+    [Theory]
+    [InlineData(0f, 8)]
+    [InlineData(2.5f, 12)]
+    [InlineData(6f, 20)]
+    [InlineData(24f, 36)]
+    [InlineData(60f, 48)]
+    [InlineData(500f, 48)]
+    public void Ellipses_get_as_many_sides_as_keep_them_round_to_a_tenth_of_a_pixel(float radiusPixels, int sides)
+    {
+        Assert.Equal(sides, RaylibRenderer.Segments(radiusPixels));
+        if (radiusPixels > 0.1f && sides < 48)
+            Assert.True(radiusPixels * (1 - MathF.Cos(MathF.PI / sides)) <= 0.1f, "the outline strays more than a tenth of a pixel");
     }
 }
