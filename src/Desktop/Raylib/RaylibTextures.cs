@@ -41,6 +41,8 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
     /// <summary>The picture is drawn later (see the class); the list is kept until then, so it must not be reused.</summary>
     public GameTexture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw)
     {
+        // A frame's list keeps room for a thousand commands; a card waiting to be shown needs its own only.
+        draw.TrimExcess();
         _waiting[++_next] = new WaitingPicture(width, height, worldWidth, worldHeight, draw);
         return new GameTexture(_next, width, height);
     }

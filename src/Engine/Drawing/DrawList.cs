@@ -20,6 +20,14 @@ public sealed class DrawList
         Glyphs.Clear();
     }
 
+    /// <summary>Gives back the room a frame's list keeps beyond its commands (a list kept for later, such as a picture drawn when first shown).</summary>
+    public void TrimExcess()
+    {
+        Commands.TrimExcess();
+        Points.TrimExcess();
+        Glyphs.TrimExcess();
+    }
+
     public void AddShape(ShapeKind shape, Vector2 center, Vector2 size, float rotation, Color color, string? owner = null, float radius = 0) =>
         Commands.Add(new DrawCommand { Kind = DrawKind.Shape, Shape = shape, Center = center, Size = size, Rotation = rotation, Color = color, Radius = radius, Owner = owner });
 
