@@ -19,7 +19,7 @@ public static class Program
     {
         X11Environment.Prepare();
         var startup = new StartupTimer();
-        // Asking the X server (and loading the sockets code to ask it) runs beside the rest of the start.
+        // Asking the X server, and loading the native half of the file calls, run beside the rest of the start.
         var display = Task.Run(() =>
         {
             BoundedFile.PreloadNative();
