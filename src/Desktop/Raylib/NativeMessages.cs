@@ -11,7 +11,7 @@ namespace WordSearch.Desktop.Raylib;
 /// </summary>
 internal static unsafe class NativeMessages
 {
-    /// <summary>The GL renderer raylib reported while the window opened ("llvmpipe (LLVM 15.0.6, 256 bits)").</summary>
+    /// <summary>The GL renderer of the window ("llvmpipe (LLVM 15.0.6, 256 bits)"), once <see cref="ReadRenderer"/> has asked.</summary>
     public static string? Renderer { get; private set; }
 
     /// <summary>
@@ -20,7 +20,6 @@ internal static unsafe class NativeMessages
     /// </summary>
     public static void ReadRenderer()
     {
-        if (Renderer is not null) return;
         try
         {
             if (!NativeLibrary.TryLoad(OperatingSystem.IsWindows() ? "opengl32.dll" : "libGL.so.1", out var gl)) return;
@@ -50,8 +49,6 @@ internal static unsafe class NativeMessages
             var message = Logging.GetLogMessage((nint)text, (nint)args).TrimEnd();
             if (level >= (int)TraceLogLevel.Error) Log.Error($"raylib: {message}");
             else if (level >= (int)TraceLogLevel.Warning) Log.Warning($"raylib: {message}");
-            else if (message.TrimStart().StartsWith("> Renderer:", StringComparison.Ordinal))
-                Renderer = message[(message.IndexOf(':') + 1)..].Trim();
         }
         catch (Exception)
         {
