@@ -23,7 +23,7 @@ public static class Program
         var display = Task.Run(() =>
         {
             BoundedFile.PreloadNative();
-            return DisplayCheck.Problem();
+            return WindowPreflight.Run();
         });
         // Asking fontconfig for the installed fonts runs a program; it needs nothing from the settings.
         var fontList = Task.Run(FontCatalog.Preload);

@@ -58,15 +58,19 @@ internal sealed class RaylibBackend : IPlatformBackend
     /// <summary>True when frames are drawn as fast as they can be (for measuring).</summary>
     private readonly bool _uncapped;
 
-    /// <param name="displayCheck">The display check when begun earlier (else it is made now).</param>
+    /// <param name="preflight">The display check and the raw-press listener when begun earlier (else made now).</param>
     /// <param name="fonts">The glyph atlases when some were readied before the window (else new ones).</param>
-    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<string?>? displayCheck = null, RaylibFonts? fonts = null)
+    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<WindowPreflight>? preflight = null, RaylibFonts? fonts = null)
     {
         _uncapped = uncapped;
         _fonts = fonts ?? new RaylibFonts();
-        var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
+        var (problem, rawPresses) = preflight is null ? WindowPreflight.Run() : preflight.GetAwaiter().GetResult();
         if (problem is not null) throw new WindowUnavailableException(problem);
+        _rawPresses = rawPresses;
         NativeMessages.Route(TraceLogLevel.Warning);
+        // The sound device (some 20 ms of ALSA) opens on a thread of its own while the window opens:
+        // raylib keeps the two apart, and only its log callback, which is thread-safe, is shared.
+        var audio = Task.Run(OpenAudio);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
         // On the CPU 4x multisampling costs a large share of every frame.
         var software = SoftwareGl.Expected(Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path));
@@ -80,13 +84,12 @@ internal sealed class RaylibBackend : IPlatformBackend
         if (!software && SoftwareGl.IsSoftwareRenderer(NativeMessages.Renderer))
             Log.Info("LIBGL_ALWAYS_SOFTWARE=1 leaves multisampling off on this software renderer");
         SetWindowMinSize(270, 480);
-        _rawPresses = RawButtonPresses.Open();
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(uncapped ? 0 : 60);
         _renderer = new RaylibRenderer(_fonts, _textures);
         _textures.Renderer = _renderer;
-        _audio = OpenAudio();
+        _audio = audio.GetAwaiter().GetResult();
     }
 
     private static IAudioDevice OpenAudio()
