@@ -77,8 +77,9 @@ public sealed class SoundMixer
             voice.Target = Level(volume);
             // A start is at its level at once, as the clip's own attack is meant to be heard.
             voice.Gain = voice.Target;
-            voice.Playing = true;
-            if (!voice.Sounding) AddSounding(voice);
+            // An empty clip that does not loop is over as soon as it starts.
+            voice.Playing = loop || voice.Pcm.Length > 0;
+            if (voice.Playing && !voice.Sounding) AddSounding(voice);
         }
     }
 
