@@ -8,10 +8,11 @@ using static Raylib_cs.Raylib;
 namespace WordSearch.Desktop.Raylib;
 
 /// <summary>
-/// Sound through raylib: one audio stream, 44.1 kHz mono 16-bit, filled by the game's own
+/// Sound through raylib: one audio stream, 44.1 kHz mono float, filled by the game's own
 /// <see cref="SoundMixer"/>, which reads the clips' samples in place. raylib's sounds would each keep
 /// a copy of their clip in the device's format (32-bit float stereo: eight times the clip) and its
-/// music decoder another of the music; the stream keeps only a few milliseconds.
+/// music decoder another of the music; the stream keeps only a few milliseconds. Its samples are
+/// floats so that a sum past full scale keeps the headroom the device's pan law gives it.
 /// <para>
 /// The device's thread asks for the samples itself (a stream callback) rather than the game pushing
 /// them each frame: an effect is heard within the device's period, some 10 ms, instead of after the
@@ -40,7 +41,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     public static RaylibAudio? Open()
     {
         SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        var stream = LoadAudioStream(AudioClip.DefaultSampleRate, 16, 1);
+        var stream = LoadAudioStream(AudioClip.DefaultSampleRate, 32, 1);
         if (!IsAudioStreamValid(stream))
         {
             Log.Warning("The sound device gives no stream");
@@ -57,7 +58,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames)
     {
-        var output = new Span<short>(buffer, (int)frames);
+        var output = new Span<float>(buffer, (int)frames);
         try
         {
             if (Volatile.Read(ref s_mixer) is { } mixer) mixer.Mix(output);

@@ -1,9 +1,15 @@
 namespace WordSearch.Core.Audio;
 
 /// <summary>
-/// The game's own mixer: voices of clips (position, volume, loop) summed into one mono 16-bit buffer,
-/// clipped at full scale. The clips' samples are read where they lie, so a voice costs a few fields and
-/// the mix only the buffer it is asked to fill.
+/// The game's own mixer: voices of clips (position, volume, loop) summed into one mono buffer of float
+/// samples, full scale at 1. The clips' samples are read where they lie, so a voice costs a few fields
+/// and the mix only the buffer it is asked to fill.
+/// <para>
+/// The sum is not clipped here: the device lowers a centred mono stream before it reaches the speakers
+/// (raylib's pan law, to 0.69 a channel), so a moment of music and a loud effect that adds up past full
+/// scale is still heard whole, as it was when each sound was the device's own; what is still over full
+/// scale after that, the device clips.
+/// </para>
 /// <para>
 /// The voice calls come from the game's thread and <see cref="Mix"/> from the sound device's, so both
 /// take one lock, each for a few microseconds; <see cref="Mix"/> allocates nothing.
@@ -23,7 +29,7 @@ public sealed class SoundMixer
     private Voice[] _sounding = new Voice[16];
     private int _soundingCount;
     private int _next;
-    private long _clipped;
+    private float _peak;
 
     public SoundMixer(int sampleRate = AudioClip.DefaultSampleRate)
     {
@@ -46,10 +52,10 @@ public sealed class SoundMixer
         get { lock (_lock) return _soundingCount; }
     }
 
-    /// <summary>Output samples cut at full scale so far (several loud sounds at once).</summary>
-    public long ClippedSamples
+    /// <summary>The loudest output sample so far, full scale at 1 (several loud sounds at once go past it).</summary>
+    public float Peak
     {
-        get { lock (_lock) return _clipped; }
+        get { lock (_lock) return _peak; }
     }
 
     /// <summary>A voice of the clip, silent until played; voices of one clip play side by side.</summary>
@@ -116,8 +122,8 @@ public sealed class SoundMixer
         }
     }
 
-    /// <summary>Fills <paramref name="output"/> with the next frames of every sounding voice, summed and clipped.</summary>
-    public void Mix(Span<short> output)
+    /// <summary>Fills <paramref name="output"/> with the next frames of every sounding voice, summed.</summary>
+    public void Mix(Span<float> output)
     {
         lock (_lock)
         {
@@ -130,7 +136,7 @@ public sealed class SoundMixer
                 {
                     if (!MixVoice(_sounding[i], sum)) RemoveSounding(i);
                 }
-                _clipped += Write(sum, part);
+                _peak = MathF.Max(_peak, Write(sum, part));
             }
         }
     }
@@ -176,18 +182,19 @@ public sealed class SoundMixer
         return voice.Playing || voice.Gain > 0f;
     }
 
-    private static int Write(ReadOnlySpan<float> sum, Span<short> output)
+    /// <summary>The sum at full scale 1, as a 16-bit sample becomes a float; returns the loudest.</summary>
+    private static float Write(ReadOnlySpan<float> sum, Span<float> output)
     {
-        var clipped = 0;
+        var peak = 0f;
         for (var i = 0; i < sum.Length; i++)
         {
-            var s = MathF.Round(sum[i]);
-            if (s > short.MaxValue) { s = short.MaxValue; clipped++; }
-            else if (s < -short.MaxValue) { s = -short.MaxValue; clipped++; }
-            output[i] = (short)s;
+            output[i] = sum[i] * FromPcm;
+            peak = MathF.Max(peak, MathF.Abs(output[i]));
         }
-        return clipped;
+        return peak;
     }
+
+    private const float FromPcm = 1f / 32768;
 
     private static float Level(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 

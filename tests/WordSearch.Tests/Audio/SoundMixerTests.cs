@@ -12,17 +12,18 @@ public class SoundMixerTests
 
     private static AudioClip Constant(short level, int frames) => Clip(Enumerable.Repeat(level, frames).ToArray());
 
-    private static short[] Mix(SoundMixer mixer, int frames)
+    /// <summary>The next frames, as 16-bit levels (full scale 32768) for easy reading.</summary>
+    private static int[] Mix(SoundMixer mixer, int frames)
     {
-        var output = new short[frames];
+        var output = new float[frames];
         mixer.Mix(output);
-        return output;
+        return [.. output.Select(s => (int)MathF.Round(s * 32768))];
     }
 
     /// <summary>Each case plays on a fresh mixer and returns what it mixed and what it should have.</summary>
     public static TheoryData<string> Cases => [.. Scripts.Keys];
 
-    private static readonly Dictionary<string, Func<SoundMixer, (short[] Mixed, short[] Expected)>> Scripts = new()
+    private static readonly Dictionary<string, Func<SoundMixer, (int[] Mixed, int[] Expected)>> Scripts = new()
     {
         ["two voices of one clip sound side by side"] = mixer =>
         {
@@ -50,7 +51,7 @@ public class SoundMixerTests
             mixer.Play(voice, 1, loop: true);
             var mixed = Mix(mixer, 2500);
             Assert.True(mixer.IsPlaying(voice));
-            return (mixed, [.. Enumerable.Range(0, 2500).Select(i => (short)(i % 3 + 1))]);
+            return (mixed, [.. Enumerable.Range(0, 2500).Select(i => i % 3 + 1)]);
         },
         ["a voice plays at its volume, rounded"] = mixer =>
         {
@@ -64,13 +65,14 @@ public class SoundMixerTests
             mixer.Play(voice, 1, loop: false);
             return (Mix(mixer, 7), [0, 500, 1000, 1500, 2000, 2000, 0]);
         },
-        ["a sum beyond full scale is clipped, not wrapped"] = mixer =>
+        // The device lowers the stream by its pan law before it clips: the sum must reach it whole.
+        ["a sum beyond full scale is handed on whole, neither clipped nor wrapped"] = mixer =>
         {
             var loud = Clip(30000, -30000, 30000);
             foreach (var voice in new[] { mixer.CreateVoice(loud), mixer.CreateVoice(loud) }) mixer.Play(voice, 1, loop: false);
             var mixed = Mix(mixer, 3);
-            Assert.Equal(3, mixer.ClippedSamples);
-            return (mixed, [short.MaxValue, -short.MaxValue, short.MaxValue]);
+            Assert.Equal(60000 / 32768f, mixer.Peak, 5);
+            return (mixed, [60000, -60000, 60000]);
         },
         ["an empty clip is silent: once it ends at once, looping it plays on"] = mixer =>
         {
@@ -81,7 +83,7 @@ public class SoundMixerTests
             Assert.False(mixer.IsPlaying(once));
             var mixed = Mix(mixer, 4);
             Assert.True(mixer.IsPlaying(looping));
-            return (mixed, new short[4]);
+            return (mixed, new int[4]);
         },
     };
 
@@ -121,9 +123,9 @@ public class SoundMixerTests
         Assert.Equal(change == "release" ? 0 : 1, mixer.VoiceCount);
 
         var glide = Mix(mixer, Ramp + 20);
-        var steps = glide.Prepend((short)20000).Zip(glide, (a, b) => b - a).ToList();
+        var steps = glide.Prepend(20000).Zip(glide, (a, b) => b - a).ToList();
         Assert.All(steps, step => Assert.InRange(step, -20000 / Ramp - 1, 0));
-        Assert.All(glide[Ramp..], s => Assert.Equal((short)(20000 * endLevel), s));
+        Assert.All(glide[Ramp..], s => Assert.Equal((int)(20000 * endLevel), s));
         Assert.Equal(change == "volume" ? 1 : 0, mixer.SoundingCount);
         // A released voice cannot be started again.
         if (change == "release")
@@ -143,14 +145,14 @@ public class SoundMixerTests
         mixer.Play(voice, volume, loop: true);
         var length = music.Pcm.Length;
         // Two seconds either side of the seam, mixed in pieces as the device asks for them.
-        var skip = new short[4096];
+        var skip = new float[4096];
         for (var left = length - 2 * AudioClip.DefaultSampleRate; left > 0; left -= skip.Length) mixer.Mix(skip.AsSpan(0, Math.Min(skip.Length, left)));
         var around = Mix(mixer, 4 * AudioClip.DefaultSampleRate);
         for (var i = 0; i < around.Length; i++)
         {
             var source = music.Pcm[(length - 2 * AudioClip.DefaultSampleRate + i) % length];
-            Assert.Equal((short)MathF.Round(source * volume), around[i]);
+            Assert.Equal((int)MathF.Round(source * volume), around[i]);
         }
-        Assert.Equal(0, mixer.ClippedSamples);
+        Assert.InRange(mixer.Peak, 0.3f, 0.32f);
     }
 }
