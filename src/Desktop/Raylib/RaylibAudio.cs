@@ -10,21 +10,21 @@ namespace WordSearch.Desktop.Raylib;
 /// <summary>
 /// Sound through raylib: one audio stream, 44.1 kHz mono float, filled by the game's own
 /// <see cref="SoundMixer"/>, which reads the clips' samples in place. raylib's sounds would each keep
-/// a copy of their clip in the device's format (32-bit float stereo: eight times the clip) and its
+/// a copy of their clip in the device's format (32-bit float stereo: four times the clip) and its
 /// music decoder another of the music; the stream keeps only a few milliseconds. Its samples are
 /// floats so that a sum past full scale keeps the headroom the device's pan law gives it.
 /// <para>
 /// The device's thread asks for the samples itself (a stream callback) rather than the game pushing
-/// them each frame: an effect is heard within the device's period, some 10 ms, instead of after the
-/// one or two buffers a pushed stream needs queued to outlast a slow frame, and a frame of any length
-/// leaves no gap.
+/// them each frame: an effect is heard within the device's period (10 to 20 ms, as measured), not
+/// after the one or two buffers of 50 ms or more that a pushed stream must keep queued to outlast a
+/// slow frame, and a frame of any length leaves no gap.
 /// </para>
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
     /// <summary>
-    /// Frames of each half of the stream's own buffer. The callback bypasses it, so it only has to be
-    /// allocated: the smallest raylib takes (it raises it to the device's period if that is longer).
+    /// Frames of each half of the stream's own buffer. The callback is asked for the device's period
+    /// directly and this buffer is never filled, so it is kept small.
     /// </summary>
     private const int StreamBufferFrames = 256;
 
