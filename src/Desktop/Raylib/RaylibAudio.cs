@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using WordSearch.Core.Audio;
@@ -8,181 +8,96 @@ using static Raylib_cs.Raylib;
 namespace WordSearch.Desktop.Raylib;
 
 /// <summary>
-/// Sound through raylib: each clip becomes one sound, each voice an alias of it, so that sources of the
-/// same clip play side by side. Looping voices are restarted when they end. A long clip (the music) is
-/// streamed instead: a sound holds its whole clip in the device's format (15 MB for 40 s of music,
-/// converted in one go on the frame that first plays it), a stream only a fifth of a second at a time.
+/// Sound through raylib: one audio stream, 44.1 kHz mono float, filled by the game's own
+/// <see cref="SoundMixer"/>, which reads the clips' samples in place. raylib's sounds would each keep
+/// a copy of their clip in the device's format (32-bit float stereo: four times the clip) and its
+/// music decoder another of the music; the stream keeps only a few milliseconds. Its samples are
+/// floats so that a sum past full scale keeps the headroom the device's pan law gives it.
+/// <para>
+/// The device's thread asks for the samples itself (a stream callback) rather than the game pushing
+/// them each frame: an effect is heard within the device's period (10 to 20 ms, as measured), not
+/// after the one or two buffers of 50 ms or more that a pushed stream must keep queued to outlast a
+/// slow frame, and a frame of any length leaves no gap.
+/// </para>
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
-    /// <summary>Clips longer than this are streamed.</summary>
-    private const int StreamedClipSeconds = 10;
+    /// <summary>
+    /// Frames of each half of the stream's own buffer. The callback is asked for the device's period
+    /// directly and this buffer is never filled, so it is kept small.
+    /// </summary>
+    private const int StreamBufferFrames = 256;
 
-    /// <summary>Frames of a stream's half-buffers: at 44.1 kHz some 190 ms, more than a slow frame.</summary>
-    private const int StreamBufferFrames = 8192;
+    // The mixer the device's thread reads; one device per process.
+    private static SoundMixer? s_mixer;
+    private static int s_failures;
 
-    private readonly Dictionary<AudioClip, Sound> _sounds = [];
-    private readonly Dictionary<int, (Sound Alias, bool Loop, bool Playing)> _voices = [];
-    private readonly Dictionary<AudioClip, (nint Data, int Bytes)> _waves = [];
-    private readonly Dictionary<int, (Music Music, bool Playing)> _streams = [];
-    private int _next;
+    private readonly SoundMixer _mixer = new(AudioClip.DefaultSampleRate);
+    private AudioStream _stream;
 
-    public RaylibAudio() => SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+    private RaylibAudio(AudioStream stream) => _stream = stream;
+
+    /// <summary>The stream, playing silence until a voice plays; null when raylib gives none.</summary>
+    public static RaylibAudio? Open()
+    {
+        SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        var stream = LoadAudioStream(AudioClip.DefaultSampleRate, 32, 1);
+        if (!IsAudioStreamValid(stream))
+        {
+            Log.Warning("The sound device gives no stream");
+            CloseAudioDevice();
+            return null;
+        }
+        var audio = new RaylibAudio(stream);
+        Volatile.Write(ref s_mixer, audio._mixer);
+        SetAudioStreamCallback(stream, &Fill);
+        PlayAudioStream(stream);
+        return audio;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        try
+        {
+            if (Volatile.Read(ref s_mixer) is { } mixer) mixer.Mix(output);
+            else output.Clear();
+        }
+        catch (Exception e)
+        {
+            // An exception must not leave this thread (it would end the process): silence instead.
+            output.Clear();
+            if (Interlocked.Increment(ref s_failures) == 1) Log.Error($"Problem when mixing the sound: {e.Message}");
+        }
+    }
 
     public bool IsAvailable => true;
 
-    public int CreateVoice(AudioClip clip)
-    {
-        if (clip.Pcm.Length > StreamedClipSeconds * clip.SampleRate && LoadStream(clip) is { } music)
-        {
-            _streams[++_next] = (music, false);
-            return _next;
-        }
-        if (!_sounds.TryGetValue(clip, out var sound))
-        {
-            sound = LoadClip(clip);
-            _sounds[clip] = sound;
-        }
-        _voices[++_next] = (LoadSoundAlias(sound), false, false);
-        return _next;
-    }
+    public int CreateVoice(AudioClip clip) => _mixer.CreateVoice(clip);
 
-    private static Sound LoadClip(AudioClip clip)
-    {
-        // raylib copies the samples into the device's format; the clip's own 16 bits are read in place.
-        var pcm = clip.Pcm.Length > 0 ? clip.Pcm : new short[1];
-        fixed (short* data = pcm)
-        {
-            var wave = new Wave { SampleCount = (uint)clip.Pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-            return LoadSoundFromWave(wave);
-        }
-    }
+    public void Play(int voice, float volume, bool loop) => _mixer.Play(voice, volume, loop);
 
-    /// <summary>
-    /// A stream of the clip, read from a WAV copy in native memory that lives as long as the device
-    /// (the decoder reads it in place); null when raylib cannot open it.
-    /// </summary>
-    private Music? LoadStream(AudioClip clip)
-    {
-        if (!_waves.TryGetValue(clip, out var wave))
-        {
-            wave = WaveFile(clip);
-            _waves[clip] = wave;
-        }
-        Music music;
-        fixed (byte* type = ".wav\0"u8) music = LoadMusicStreamFromMemory((sbyte*)type, (byte*)wave.Data, wave.Bytes);
-        if (music.Stream.Buffer != 0 && music.FrameCount > 0) return music;
-        Log.Warning($"The clip {clip.Name} cannot be streamed: it plays as a whole sound");
-        return null;
-    }
+    public void Stop(int voice) => _mixer.Stop(voice);
 
-    /// <summary>The clip as a 16-bit mono WAV file in native memory.</summary>
-    private static (nint Data, int Bytes) WaveFile(AudioClip clip)
-    {
-        var bytes = WaveSize(clip);
-        var data = NativeMemory.Alloc((nuint)bytes);
-        WriteWave(clip, new Span<byte>(data, bytes));
-        return ((nint)data, bytes);
-    }
+    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);
 
-    private const int WaveHeaderBytes = 44;
+    public bool IsPlaying(int voice) => _mixer.IsPlaying(voice);
 
-    internal static int WaveSize(AudioClip clip) => WaveHeaderBytes + clip.Pcm.Length * sizeof(short);
+    public void ReleaseVoice(int voice) => _mixer.ReleaseVoice(voice);
 
-    /// <summary>Writes the clip as a 16-bit mono WAV file into <paramref name="file"/>, of <see cref="WaveSize"/> bytes.</summary>
-    internal static void WriteWave(AudioClip clip, Span<byte> file)
-    {
-        var dataBytes = clip.Pcm.Length * sizeof(short);
-        "RIFF"u8.CopyTo(file);
-        BinaryPrimitives.WriteInt32LittleEndian(file[4..], WaveHeaderBytes + dataBytes - 8);
-        "WAVEfmt "u8.CopyTo(file[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(file[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(file[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(file[22..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(file[24..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(file[28..], clip.SampleRate * sizeof(short));
-        BinaryPrimitives.WriteInt16LittleEndian(file[32..], sizeof(short));
-        BinaryPrimitives.WriteInt16LittleEndian(file[34..], 16);
-        "data"u8.CopyTo(file[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(file[40..], dataBytes);
-        var samples = file[WaveHeaderBytes..];
-        MemoryMarshal.AsBytes(clip.Pcm.AsSpan()).CopyTo(samples);
-        // WAV samples are little-endian.
-        if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, short>(samples), MemoryMarshal.Cast<byte, short>(samples));
-    }
-
-    public void Play(int voice, float volume, bool loop)
-    {
-        if (_streams.TryGetValue(voice, out var stream))
-        {
-            var music = stream.Music;
-            music.Looping = loop;
-            SetMusicVolume(music, volume);
-            PlayMusicStream(music);
-            _streams[voice] = (music, true);
-            return;
-        }
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        SetSoundVolume(v.Alias, volume);
-        PlaySound(v.Alias);
-        _voices[voice] = (v.Alias, loop, true);
-    }
-
-    public void Stop(int voice)
-    {
-        if (_streams.TryGetValue(voice, out var stream))
-        {
-            StopMusicStream(stream.Music);
-            _streams[voice] = stream with { Playing = false };
-            return;
-        }
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        StopSound(v.Alias);
-        _voices[voice] = v with { Playing = false };
-    }
-
-    public void SetVolume(int voice, float volume)
-    {
-        if (_streams.TryGetValue(voice, out var stream)) SetMusicVolume(stream.Music, volume);
-        else if (_voices.TryGetValue(voice, out var v)) SetSoundVolume(v.Alias, volume);
-    }
-
-    public bool IsPlaying(int voice) => _streams.TryGetValue(voice, out var stream)
-        ? stream.Playing && (stream.Music.Looping || IsMusicStreamPlaying(stream.Music))
-        : _voices.TryGetValue(voice, out var v) && v.Playing && (v.Loop || IsSoundPlaying(v.Alias));
-
-    public void ReleaseVoice(int voice)
-    {
-        if (_streams.Remove(voice, out var stream))
-        {
-            StopMusicStream(stream.Music);
-            UnloadMusicStream(stream.Music);
-            return;
-        }
-        if (!_voices.Remove(voice, out var v)) return;
-        StopSound(v.Alias);
-        UnloadSoundAlias(v.Alias);
-    }
-
-    public void Update()
-    {
-        foreach (var (_, v) in _voices)
-            if (v.Loop && v.Playing && !IsSoundPlaying(v.Alias)) PlaySound(v.Alias);
-        // A stream's next part, decoded where its buffer has played out (it loops by itself).
-        foreach (var (_, stream) in _streams)
-            if (stream.Playing) UpdateMusicStream(stream.Music);
-    }
+    /// <summary>Nothing to do each frame: the device's thread mixes, loops included.</summary>
+    public void Update() { }
 
     public void Dispose()
     {
-        foreach (var v in _voices.Values) UnloadSoundAlias(v.Alias);
-        foreach (var s in _sounds.Values) UnloadSound(s);
-        foreach (var stream in _streams.Values) UnloadMusicStream(stream.Music);
-        foreach (var wave in _waves.Values) NativeMemory.Free((void*)wave.Data);
-        _voices.Clear();
-        _sounds.Clear();
-        _streams.Clear();
-        _waves.Clear();
+        if (_stream.Buffer != 0)
+        {
+            StopAudioStream(_stream);
+            UnloadAudioStream(_stream);
+            _stream = default;
+        }
+        Interlocked.CompareExchange(ref s_mixer, null, _mixer);
         try { CloseAudioDevice(); }
         catch (Exception e) { Log.Warning($"Closing the audio device failed: {e.Message}"); }
     }

@@ -98,7 +98,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         {
             NativeMessages.SilenceAlsa();
             InitAudioDevice();
-            if (IsAudioDeviceReady()) return new RaylibAudio();
+            if (IsAudioDeviceReady() && RaylibAudio.Open() is { } audio) return audio;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -76,7 +76,11 @@ public static class SoundLibrary
     {
         try
         {
-            return new AudioClip(MusicLoopName, MusicScore.Render());
+            var loop = new AudioClip(MusicLoopName, MusicScore.Render());
+            // The loop's notes, twice its size, are left as garbage where only a full collection
+            // reaches, and none comes in a short session: one now gives them back (a few ms, once).
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return loop;
         }
         catch (Exception e)
         {
