@@ -89,6 +89,12 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     /// <summary>Nothing to do each frame: the device's thread mixes, loops included.</summary>
     public void Update() { }
 
+    /// <summary>
+    /// Stops the sound at once, as the game ends. The device itself stays open until the process ends:
+    /// closing it first plays out what the sound server still holds (measured 1.5 to 1.8 s on
+    /// PulseAudio, with the window frozen meanwhile), where the end of the process drops it. With the
+    /// stream unloaded the device's thread mixes nothing and never calls back into the game.
+    /// </summary>
     public void Dispose()
     {
         if (_stream.Buffer != 0)
@@ -98,7 +104,5 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             _stream = default;
         }
         Interlocked.CompareExchange(ref s_mixer, null, _mixer);
-        try { CloseAudioDevice(); }
-        catch (Exception e) { Log.Warning($"Closing the audio device failed: {e.Message}"); }
     }
 }
