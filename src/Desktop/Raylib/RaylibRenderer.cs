@@ -28,9 +28,13 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
     private readonly StillLayerPlan _plan = new();
-    private readonly RenderTexture2D[] _layers = new RenderTexture2D[StillLayerPlan.MaxLayers];
+    // The still pictures are drawn into one target and kept as plain textures: llvmpipe remembers the
+    // last target of each of its idle scenes, and binding a texture that was one for drawing flushes
+    // the frame's half-built scene and wakes every rasterizer thread, in the middle of every frame.
+    private RenderTexture2D _target;
+    private readonly Texture2D[] _layers = new Texture2D[StillLayerPlan.MaxLayers];
     private readonly ulong[] _layerSignatures = new ulong[StillLayerPlan.MaxLayers];
-    private RenderTexture2D _merged;
+    private Texture2D _merged;
     private ulong _mergedSignature;
 
     // Copies sample the picture and nothing else: on a CPU renderer that halves their cost against the
@@ -55,7 +59,7 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     public void DrawFrame(DrawList list, CameraView view, float pixelScale, int width, int height)
     {
         _plan.Plan(list, view, pixelScale);
-        if (_plan.Signatures.Count == 0 || width <= 0 || height <= 0)
+        if (_plan.Signatures.Count == 0 || width <= 0 || height <= 0 || !EnsureTarget(width, height))
         {
             Begin(list, view, pixelScale, true);
             DrawRange(list, 0, list.Commands.Count, StillLayerPlan.Use.Live);
@@ -115,14 +119,9 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     /// <summary>Merges the pictures into one when one of them changed.</summary>
     private void PrepareMerged(StillLayerPlan.PixelRect whole)
     {
-        if (_merged.Id == 0 || _merged.Texture.Width != whole.Width || _merged.Texture.Height != whole.Height)
-        {
-            if (_merged.Id != 0) UnloadRenderTexture(_merged);
-            _merged = LoadRenderTexture(whole.Width, whole.Height);
-            _mergedSignature = 0;
-        }
+        if (Resize(ref _merged, whole.Width, whole.Height)) _mergedSignature = 0;
         if (_mergedSignature == _plan.MergedSignature) return;
-        BeginTextureMode(_merged);
+        BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
         for (var s = 0; s <= _plan.LastLayerSegment; s++)
         {
@@ -133,7 +132,36 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         }
         Rlgl.EnableBackfaceCulling();
         EndTextureMode();
+        KeepTarget(_merged);
         _mergedSignature = _plan.MergedSignature;
+    }
+
+    /// <summary>Makes the texture (or the drawing target) the given size; true when it was made anew.</summary>
+    private static bool Resize(ref Texture2D texture, int width, int height)
+    {
+        if (texture.Id != 0 && texture.Width == width && texture.Height == height) return false;
+        if (texture.Id != 0) UnloadTexture(texture);
+        texture = ColorTarget.Blank(width, height);
+        return true;
+    }
+
+    /// <summary>The drawing target of the still pictures, of the screen's size.</summary>
+    private bool EnsureTarget(int width, int height)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = ColorTarget.Load(width, height);
+        if (_target.Id == 0) WordSearch.Platform.Services.Log.Warning($"No {width}x{height} drawing target for the still pictures; frames are drawn whole");
+        return _target.Id != 0;
+    }
+
+    /// <summary>Copies what was drawn into the target to a picture's texture (rows bottom up as drawn).</summary>
+    private unsafe void KeepTarget(in Texture2D picture)
+    {
+        var pixels = Rlgl.ReadTexturePixels(_target.Texture.Id, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) return;
+        Rlgl.UpdateTexture(picture.Id, 0, 0, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        MemFree(pixels);
     }
 
     /// <summary>
@@ -173,10 +201,9 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     }
 
     /// <summary>Copies the rectangle of a picture (between <see cref="BeginCopies"/> and <see cref="EndCopies"/>).</summary>
-    private static void Copy(in RenderTexture2D layer, StillLayerPlan.PixelRect area)
+    private static void Copy(in Texture2D texture, StillLayerPlan.PixelRect area)
     {
         if (area.IsEmpty) return;
-        var texture = layer.Texture;
         // A render texture holds its rows bottom up.
         float u0 = area.X0 / (float)texture.Width, u1 = area.X1 / (float)texture.Width;
         float v0 = 1 - area.Y0 / (float)texture.Height, v1 = 1 - area.Y1 / (float)texture.Height;
@@ -198,17 +225,11 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     /// <summary>Redraws a still picture when what it holds changed.</summary>
     private void PrepareLayer(int k, DrawList list, CameraView view, float pixelScale, int width, int height)
     {
-        ref var layer = ref _layers[k];
-        if (layer.Id == 0 || layer.Texture.Width != width || layer.Texture.Height != height)
-        {
-            if (layer.Id != 0) UnloadRenderTexture(layer);
-            layer = LoadRenderTexture(width, height);
-            _layerSignatures[k] = 0;
-        }
+        if (Resize(ref _layers[k], width, height)) _layerSignatures[k] = 0;
         if (_layerSignatures[k] == _plan.Signatures[k]) return;
         var segment = _plan.Segments.First(s => s.Layer == k);
         var opaque = k == 0 && _plan.FirstLayerOpaque;
-        BeginTextureMode(layer);
+        BeginTextureMode(_target);
         ClearBackground(opaque ? Raylib_cs.Color.Black : new Raylib_cs.Color(0, 0, 0, 0));
         // Colours blend as on the screen; alpha gathers the coverage, so that the picture holds its
         // colours premultiplied (over the opaque clear colour, alpha stays whole).
@@ -219,6 +240,7 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         End();
         EndBlendMode();
         EndTextureMode();
+        KeepTarget(_layers[k]);
         _layerSignatures[k] = _plan.Signatures[k];
     }
 
@@ -227,11 +249,13 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     {
         for (var k = 0; k < _layers.Length; k++)
         {
-            if (_layers[k].Id != 0) UnloadRenderTexture(_layers[k]);
+            if (_layers[k].Id != 0) UnloadTexture(_layers[k]);
             _layers[k] = default;
         }
-        if (_merged.Id != 0) UnloadRenderTexture(_merged);
+        if (_merged.Id != 0) UnloadTexture(_merged);
         _merged = default;
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = default;
         if (_copyShader.Id != 0) UnloadShader(_copyShader);
         _copyShader = default;
         _copyShaderTried = false;
