@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using WordSearch.Core.Drawing;
 using static Raylib_cs.Raylib;
@@ -19,6 +20,8 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private const int CornerSegments = 6;
     private const int CapSegments = 16;
     private readonly List<Vector2> _outline = new(128);
+    private readonly List<Vector2> _points = new(128);
+    private readonly List<RlColor> _colors = new(128);
     private CameraView _view;
     private float _pixelScale = 1f;
 
@@ -32,6 +35,8 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     // last target of each of its idle scenes, and binding a texture that was one for drawing flushes
     // the frame's half-built scene and wakes every rasterizer thread, in the middle of every frame.
     private RenderTexture2D _target;
+    // A framebuffer without pixels of its own, through which a picture's texture receives the target's.
+    private uint _keeper;
     private readonly Texture2D[] _layers = new Texture2D[StillLayerPlan.MaxLayers];
     private readonly ulong[] _layerSignatures = new ulong[StillLayerPlan.MaxLayers];
     private Texture2D _merged;
@@ -155,14 +160,29 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         return _target.Id != 0;
     }
 
-    /// <summary>Copies what was drawn into the target to a picture's texture (rows bottom up as drawn).</summary>
-    private unsafe void KeepTarget(in Texture2D picture)
+    /// <summary>
+    /// Copies what was drawn into the target to a picture's texture (rows bottom up as drawn). A blit
+    /// between textures of one format is a plain copy on llvmpipe, which never makes the picture a
+    /// scene's target.
+    /// </summary>
+    private void KeepTarget(in Texture2D picture)
     {
-        var pixels = Rlgl.ReadTexturePixels(_target.Texture.Id, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8);
-        if (pixels == null) return;
-        Rlgl.UpdateTexture(picture.Id, 0, 0, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
-        MemFree(pixels);
+        if (_keeper == 0) _keeper = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(_keeper, picture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, _keeper);
+        BlitFramebuffer(0, 0, picture.Width, picture.Height, 0, 0, picture.Width, picture.Height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
     }
+
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+    private const int GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
+
+    // Raylib-cs declares rlBlitFramebuffer without its arguments.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>
     /// Starts copying pictures' pixels to the same place of the target: opaque ones replace what is
@@ -256,6 +276,8 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         _merged = default;
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;
+        if (_keeper != 0) Rlgl.UnloadFramebuffer(_keeper);
+        _keeper = 0;
         if (_copyShader.Id != 0) UnloadShader(_copyShader);
         _copyShader = default;
         _copyShaderTried = false;
@@ -303,18 +325,19 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private void DrawShape(DrawList list, in DrawCommand c)
     {
         _outline.Clear();
+        // Turned as Transform.Rotate turns, with the sine and cosine taken once for the whole outline.
+        var turned = c.Rotation != 0;
+        var (sin, cos) = turned ? MathF.SinCos(c.Rotation * MathF.PI / 180f) : (0f, 1f);
+        var center0 = c.Center;
+        Vector2 Place(Vector2 local) => center0 + (turned ? new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos) : local);
         switch (c.Shape)
         {
             case ShapeKind.Polygon:
                 for (var i = 0; i < c.Count; i++) _outline.Add(list.Points[c.First + i]);
                 break;
             case ShapeKind.Ellipse:
-                var segments = Segments(Pixels(Math.Max(c.Size.X, c.Size.Y) / 2));
-                for (var i = 0; i < segments; i++)
-                {
-                    var a = i * MathF.Tau / segments;
-                    _outline.Add(Place(c, new Vector2(MathF.Cos(a) * c.Size.X / 2, MathF.Sin(a) * c.Size.Y / 2)));
-                }
+                var circle = UnitCircle(Segments(Pixels(Math.Max(c.Size.X, c.Size.Y) / 2)));
+                foreach (var p in circle) _outline.Add(Place(new Vector2(p.X * c.Size.X / 2, p.Y * c.Size.Y / 2)));
                 break;
             case ShapeKind.RoundedRectangle when c.Radius > 0:
                 var r = Math.Min(c.Radius, Math.Min(c.Size.X, c.Size.Y) / 2);
@@ -323,16 +346,13 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
                 ReadOnlySpan<Vector2> corners = [new(hx, hy), new(-hx, hy), new(-hx, -hy), new(hx, -hy)];
                 for (var k = 0; k < 4; k++)
                     for (var s = 0; s <= CornerSegments; s++)
-                    {
-                        var a = (k * 90 + s * 90f / CornerSegments) * MathF.PI / 180f;
-                        _outline.Add(Place(c, corners[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r));
-                    }
+                        _outline.Add(Place(corners[k] + CornerTurns[k * (CornerSegments + 1) + s] * r));
                 break;
             default:
-                _outline.Add(Place(c, new Vector2(c.Size.X / 2, c.Size.Y / 2)));
-                _outline.Add(Place(c, new Vector2(-c.Size.X / 2, c.Size.Y / 2)));
-                _outline.Add(Place(c, new Vector2(-c.Size.X / 2, -c.Size.Y / 2)));
-                _outline.Add(Place(c, new Vector2(c.Size.X / 2, -c.Size.Y / 2)));
+                _outline.Add(Place(new Vector2(c.Size.X / 2, c.Size.Y / 2)));
+                _outline.Add(Place(new Vector2(-c.Size.X / 2, c.Size.Y / 2)));
+                _outline.Add(Place(new Vector2(-c.Size.X / 2, -c.Size.Y / 2)));
+                _outline.Add(Place(new Vector2(c.Size.X / 2, -c.Size.Y / 2)));
                 break;
         }
         if (_outline.Count < 3) return;
@@ -345,16 +365,68 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         var center = Vector2.Zero;
         foreach (var p in _outline) center += p;
         center /= _outline.Count;
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < _outline.Count; i++)
+        // Each point is placed on the screen and coloured once, though it starts or ends two triangles.
+        _points.Clear();
+        _colors.Clear();
+        foreach (var p in _outline)
         {
-            var a = _outline[i];
-            var b = _outline[(i + 1) % _outline.Count];
-            Vertex(center, ColorAt(center));
-            Vertex(a, ColorAt(a));
-            Vertex(b, ColorAt(b));
+            _points.Add(Screen(p));
+            _colors.Add(ColorAt(p));
+        }
+        var centerPoint = Screen(center);
+        var centerColor = ColorAt(center);
+        var set = default(RlColor);
+        var any = false;
+        void Emit(Vector2 point, RlColor color)
+        {
+            // The colour is rlgl's state, sent again only when it changes.
+            if (!any || color.R != set.R || color.G != set.G || color.B != set.B || color.A != set.A)
+            {
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                set = color;
+                any = true;
+            }
+            Rlgl.Vertex2f(point.X, point.Y);
+        }
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < _points.Count; i++)
+        {
+            var j = (i + 1) % _points.Count;
+            Emit(centerPoint, centerColor);
+            Emit(_points[i], _colors[i]);
+            Emit(_points[j], _colors[j]);
         }
         Rlgl.End();
+    }
+
+    /// <summary>The corners' quarter circles as unit vectors, corner by corner (counter-clockwise from the top right).</summary>
+    private static readonly Vector2[] CornerTurns = MakeCornerTurns();
+
+    private static Vector2[] MakeCornerTurns()
+    {
+        var turns = new Vector2[4 * (CornerSegments + 1)];
+        for (var k = 0; k < 4; k++)
+            for (var s = 0; s <= CornerSegments; s++)
+            {
+                var a = (k * 90 + s * 90f / CornerSegments) * MathF.PI / 180f;
+                turns[k * (CornerSegments + 1) + s] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        return turns;
+    }
+
+    /// <summary>Points around the unit circle for each count of sides an ellipse may have, made once.</summary>
+    private static readonly Vector2[]?[] UnitCircles = new Vector2[]?[EllipseSegments + 1];
+
+    private static Vector2[] UnitCircle(int segments)
+    {
+        if (UnitCircles[segments] is { } made) return made;
+        var circle = new Vector2[segments];
+        for (var i = 0; i < segments; i++)
+        {
+            var a = i * MathF.Tau / segments;
+            circle[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return UnitCircles[segments] = circle;
     }
 
     /// <summary>
@@ -368,8 +440,6 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         var sides = MathF.PI / MathF.Acos(1 - 0.1f / radiusPixels);
         return Math.Clamp(4 * (int)MathF.Ceiling(sides / 4), 8, EllipseSegments);
     }
-
-    private static Vector2 Place(in DrawCommand c, Vector2 local) => c.Center + WordSearch.Core.Scenes.Transform.Rotate(local, c.Rotation);
 
     private void Vertex(Vector2 world, RlColor color)
     {
