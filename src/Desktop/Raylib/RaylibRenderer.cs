@@ -344,9 +344,12 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
                 var hx = c.Size.X / 2 - r;
                 var hy = c.Size.Y / 2 - r;
                 ReadOnlySpan<Vector2> corners = [new(hx, hy), new(-hx, hy), new(-hx, -hy), new(hx, -hy)];
+                // Small corners, as round to a tenth of a pixel as an ellipse of their radius, with fewer sides.
+                var sides = Math.Min(CornerSegments, Segments(Pixels(r)) / 4);
+                var turns = CornerTurns(sides);
                 for (var k = 0; k < 4; k++)
-                    for (var s = 0; s <= CornerSegments; s++)
-                        _outline.Add(Place(corners[k] + CornerTurns[k * (CornerSegments + 1) + s] * r));
+                    for (var s = 0; s <= sides; s++)
+                        _outline.Add(Place(corners[k] + turns[k * (sides + 1) + s] * r));
                 break;
             default:
                 _outline.Add(Place(new Vector2(c.Size.X / 2, c.Size.Y / 2)));
@@ -389,29 +392,44 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
             Rlgl.Vertex2f(point.X, point.Y);
         }
         Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < _points.Count; i++)
+        if (!gradient && c.Shape != ShapeKind.Polygon)
         {
-            var j = (i + 1) % _points.Count;
-            Emit(centerPoint, centerColor);
-            Emit(_points[i], _colors[i]);
-            Emit(_points[j], _colors[j]);
+            // One colour over a convex outline: a fan from its first point covers the same pixels,
+            // each once, with two triangles fewer (a CPU renderer's cost goes by the triangle).
+            for (var i = 1; i + 1 < _points.Count; i++)
+            {
+                Emit(_points[0], _colors[0]);
+                Emit(_points[i], _colors[i]);
+                Emit(_points[i + 1], _colors[i + 1]);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < _points.Count; i++)
+            {
+                var j = (i + 1) % _points.Count;
+                Emit(centerPoint, centerColor);
+                Emit(_points[i], _colors[i]);
+                Emit(_points[j], _colors[j]);
+            }
         }
         Rlgl.End();
     }
 
-    /// <summary>The corners' quarter circles as unit vectors, corner by corner (counter-clockwise from the top right).</summary>
-    private static readonly Vector2[] CornerTurns = MakeCornerTurns();
+    /// <summary>For each count of sides a corner may have, its quarter circles as unit vectors, corner by corner (counter-clockwise from the top right), made once.</summary>
+    private static readonly Vector2[]?[] CornerTurnsBySides = new Vector2[]?[CornerSegments + 1];
 
-    private static Vector2[] MakeCornerTurns()
+    private static Vector2[] CornerTurns(int sides)
     {
-        var turns = new Vector2[4 * (CornerSegments + 1)];
+        if (CornerTurnsBySides[sides] is { } made) return made;
+        var turns = new Vector2[4 * (sides + 1)];
         for (var k = 0; k < 4; k++)
-            for (var s = 0; s <= CornerSegments; s++)
+            for (var s = 0; s <= sides; s++)
             {
-                var a = (k * 90 + s * 90f / CornerSegments) * MathF.PI / 180f;
-                turns[k * (CornerSegments + 1) + s] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var a = (k * 90 + s * 90f / sides) * MathF.PI / 180f;
+                turns[k * (sides + 1) + s] = new Vector2(MathF.Cos(a), MathF.Sin(a));
             }
-        return turns;
+        return CornerTurnsBySides[sides] = turns;
     }
 
     /// <summary>Points around the unit circle for each count of sides an ellipse may have, made once.</summary>
