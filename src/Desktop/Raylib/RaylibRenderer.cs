@@ -281,6 +281,9 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         if (_copyShader.Id != 0) UnloadShader(_copyShader);
         _copyShader = default;
         _copyShaderTried = false;
+        if (_flatShader.Id != 0) UnloadShader(_flatShader);
+        _flatShader = default;
+        _flatShaderTried = false;
     }
 
     /// <summary>Clips to the viewport and, if asked, fills it with the clear colour.</summary>
@@ -303,10 +306,13 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private void DrawRange(DrawList list, int start, int end, StillLayerPlan.Use? only)
     {
         var commands = list.Commands;
+        // What is drawn live every frame fills its shapes without sampling rlgl's white texture.
+        var flatShapes = only == StillLayerPlan.Use.Live && FlatShader.Id != 0;
         for (var i = start; i < end; i++)
         {
             if (only is { } use && _plan.Uses[i] != use) continue;
             var command = commands[i];
+            if (flatShapes) Flat(command.Kind is DrawKind.Shape or DrawKind.Line);
             switch (command.Kind)
             {
                 case DrawKind.Shape: DrawShape(list, command); break;
@@ -316,6 +322,40 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
                 case DrawKind.Pie: DrawPie(command); break;
             }
         }
+        if (flatShapes) Flat(false);
+    }
+
+    // White texels times the colour are the colour: this shader gives the default one's pixels for
+    // shapes at a fraction of its cost on a CPU renderer. Loaded at the first live frame; if it will
+    // not compile, shapes keep the default shader.
+    private const string FlatShaderCode = "#version 330\nin vec4 fragColor;\nout vec4 finalColor;\nvoid main() { finalColor = fragColor; }\n";
+    private Shader _flatShader;
+    private bool _flatShaderTried;
+    private bool _flat;
+
+    private Shader FlatShader
+    {
+        get
+        {
+            if (_flatShaderTried) return _flatShader;
+            _flatShaderTried = true;
+            _flatShader = LoadShaderFromMemory(null, FlatShaderCode);
+            if (_flatShader.Id == Rlgl.GetShaderIdDefault())
+            {
+                _flatShader = default;
+                WordSearch.Platform.Services.Log.Warning("The flat shape shader did not compile; shapes use the default shader");
+            }
+            return _flatShader;
+        }
+    }
+
+    /// <summary>Switches between the flat shader (shapes) and the default one (textures, glyphs).</summary>
+    private void Flat(bool flat)
+    {
+        if (flat == _flat) return;
+        _flat = flat;
+        if (flat) BeginShaderMode(_flatShader);
+        else EndShaderMode();
     }
 
     private Vector2 Screen(Vector2 world) => _view.WorldToScreen(world) * _pixelScale;
