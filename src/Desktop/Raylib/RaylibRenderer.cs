@@ -384,8 +384,7 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
                 var hx = c.Size.X / 2 - r;
                 var hy = c.Size.Y / 2 - r;
                 ReadOnlySpan<Vector2> corners = [new(hx, hy), new(-hx, hy), new(-hx, -hy), new(hx, -hy)];
-                // Small corners, as round to a tenth of a pixel as an ellipse of their radius, with fewer sides.
-                var sides = Math.Min(CornerSegments, Segments(Pixels(r)) / 4);
+                var sides = CornerSides(Pixels(r));
                 var turns = CornerTurns(sides);
                 for (var k = 0; k < 4; k++)
                     for (var s = 0; s <= sides; s++)
@@ -455,6 +454,12 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         }
         Rlgl.End();
     }
+
+    /// <summary>
+    /// Sides for each quarter circle of a rounded corner of the given radius in pixels: as many as an
+    /// ellipse of that radius has in a quarter, at most <see cref="CornerSegments"/>.
+    /// </summary>
+    internal static int CornerSides(float radiusPixels) => Math.Min(CornerSegments, Segments(radiusPixels) / 4);
 
     /// <summary>For each count of sides a corner may have, its quarter circles as unit vectors, corner by corner (counter-clockwise from the top right), made once.</summary>
     private static readonly Vector2[]?[] CornerTurnsBySides = new Vector2[]?[CornerSegments + 1];
