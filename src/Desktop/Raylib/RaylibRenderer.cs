@@ -58,14 +58,16 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     }
 
     /// <summary>
-    /// Draws a frame on the screen of the given render size. What stayed the same is drawn once into
-    /// pictures of the screen and copied, and only what moves is drawn live between them.
+    /// Draws a frame on the screen of the given render size, clearing it first where needed. What
+    /// stayed the same is drawn once into pictures of the screen and copied, and only what moves is
+    /// drawn live between them.
     /// </summary>
     public void DrawFrame(DrawList list, CameraView view, float pixelScale, int width, int height)
     {
         _plan.Plan(list, view, pixelScale);
         if (_plan.Signatures.Count == 0 || width <= 0 || height <= 0 || !EnsureTarget(width, height))
         {
+            ClearBackground(Raylib_cs.Color.Black);
             Begin(list, view, pixelScale, true);
             DrawRange(list, 0, list.Commands.Count, StillLayerPlan.Use.Live);
             End();
@@ -73,6 +75,9 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         }
         for (var k = 0; k < _plan.Signatures.Count; k++) PrepareLayer(k, list, view, pixelScale, width, height);
         var opaqueStart = _plan.Segments[0].Layer == 0 && _plan.FirstLayerOpaque;
+        // An opaque first picture is copied over the whole screen, black where the viewport is not,
+        // so clearing the screen first would only be drawn over (on a CPU renderer, at a cost).
+        if (!opaqueStart) ClearBackground(Raylib_cs.Color.Black);
         var whole = new StillLayerPlan.PixelRect(0, 0, width, height);
         if (_plan.Merged)
         {
