@@ -224,13 +224,16 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         _textures.RenderShown(drawList);
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
         // Where the screen is scaled (a high-DPI display), raylib scales what it draws on the screen but
         // not what it draws into a texture, so the still pictures would not line up: draw it all live.
+        // A frame of pictures clears the screen itself, and only where they do not cover it.
         if (GetRenderWidth() == GetScreenWidth() && GetRenderHeight() == GetScreenHeight())
             _renderer.DrawFrame(drawList, view, PixelScale, GetRenderWidth(), GetRenderHeight());
         else
+        {
+            ClearBackground(Raylib_cs.Color.Black);
             _renderer.Draw(drawList, view, PixelScale);
+        }
         if (ScreenshotRequest is { } path)
         {
             ScreenshotRequest = null;

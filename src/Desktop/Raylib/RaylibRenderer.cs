@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using WordSearch.Core.Drawing;
 using static Raylib_cs.Raylib;
@@ -19,6 +20,8 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private const int CornerSegments = 6;
     private const int CapSegments = 16;
     private readonly List<Vector2> _outline = new(128);
+    private readonly List<Vector2> _points = new(128);
+    private readonly List<RlColor> _colors = new(128);
     private CameraView _view;
     private float _pixelScale = 1f;
 
@@ -28,9 +31,15 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
     private readonly StillLayerPlan _plan = new();
-    private readonly RenderTexture2D[] _layers = new RenderTexture2D[StillLayerPlan.MaxLayers];
+    // The still pictures are drawn into one target and kept as plain textures: llvmpipe remembers the
+    // last target of each of its idle scenes, and binding a texture that was one for drawing flushes
+    // the frame's half-built scene and wakes every rasterizer thread, in the middle of every frame.
+    private RenderTexture2D _target;
+    // A framebuffer without pixels of its own, through which a picture's texture receives the target's.
+    private uint _keeper;
+    private readonly Texture2D[] _layers = new Texture2D[StillLayerPlan.MaxLayers];
     private readonly ulong[] _layerSignatures = new ulong[StillLayerPlan.MaxLayers];
-    private RenderTexture2D _merged;
+    private Texture2D _merged;
     private ulong _mergedSignature;
 
     // Copies sample the picture and nothing else: on a CPU renderer that halves their cost against the
@@ -49,14 +58,16 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     }
 
     /// <summary>
-    /// Draws a frame on the screen of the given render size. What stayed the same is drawn once into
-    /// pictures of the screen and copied, and only what moves is drawn live between them.
+    /// Draws a frame on the screen of the given render size, clearing it first where needed. What
+    /// stayed the same is drawn once into pictures of the screen and copied, and only what moves is
+    /// drawn live between them.
     /// </summary>
     public void DrawFrame(DrawList list, CameraView view, float pixelScale, int width, int height)
     {
         _plan.Plan(list, view, pixelScale);
-        if (_plan.Signatures.Count == 0 || width <= 0 || height <= 0)
+        if (_plan.Signatures.Count == 0 || width <= 0 || height <= 0 || !EnsureTarget(width, height))
         {
+            ClearBackground(Raylib_cs.Color.Black);
             Begin(list, view, pixelScale, true);
             DrawRange(list, 0, list.Commands.Count, StillLayerPlan.Use.Live);
             End();
@@ -64,6 +75,9 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         }
         for (var k = 0; k < _plan.Signatures.Count; k++) PrepareLayer(k, list, view, pixelScale, width, height);
         var opaqueStart = _plan.Segments[0].Layer == 0 && _plan.FirstLayerOpaque;
+        // An opaque first picture is copied over the whole screen, black where the viewport is not,
+        // so clearing the screen first would only be drawn over (on a CPU renderer, at a cost).
+        if (!opaqueStart) ClearBackground(Raylib_cs.Color.Black);
         var whole = new StillLayerPlan.PixelRect(0, 0, width, height);
         if (_plan.Merged)
         {
@@ -115,14 +129,9 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     /// <summary>Merges the pictures into one when one of them changed.</summary>
     private void PrepareMerged(StillLayerPlan.PixelRect whole)
     {
-        if (_merged.Id == 0 || _merged.Texture.Width != whole.Width || _merged.Texture.Height != whole.Height)
-        {
-            if (_merged.Id != 0) UnloadRenderTexture(_merged);
-            _merged = LoadRenderTexture(whole.Width, whole.Height);
-            _mergedSignature = 0;
-        }
+        if (Resize(ref _merged, whole.Width, whole.Height)) _mergedSignature = 0;
         if (_mergedSignature == _plan.MergedSignature) return;
-        BeginTextureMode(_merged);
+        BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
         for (var s = 0; s <= _plan.LastLayerSegment; s++)
         {
@@ -133,8 +142,52 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         }
         Rlgl.EnableBackfaceCulling();
         EndTextureMode();
+        KeepTarget(_merged);
         _mergedSignature = _plan.MergedSignature;
     }
+
+    /// <summary>Makes the texture (or the drawing target) the given size; true when it was made anew.</summary>
+    private static bool Resize(ref Texture2D texture, int width, int height)
+    {
+        if (texture.Id != 0 && texture.Width == width && texture.Height == height) return false;
+        if (texture.Id != 0) UnloadTexture(texture);
+        texture = ColorTarget.Blank(width, height);
+        return true;
+    }
+
+    /// <summary>The drawing target of the still pictures, of the screen's size.</summary>
+    private bool EnsureTarget(int width, int height)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = ColorTarget.Load(width, height);
+        if (_target.Id == 0) WordSearch.Platform.Services.Log.Warning($"No {width}x{height} drawing target for the still pictures; frames are drawn whole");
+        return _target.Id != 0;
+    }
+
+    /// <summary>
+    /// Copies what was drawn into the target to a picture's texture (rows bottom up as drawn). A blit
+    /// between textures of one format is a plain copy on llvmpipe, which never makes the picture a
+    /// scene's target.
+    /// </summary>
+    private void KeepTarget(in Texture2D picture)
+    {
+        if (_keeper == 0) _keeper = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(_keeper, picture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, _keeper);
+        BlitFramebuffer(0, 0, picture.Width, picture.Height, 0, 0, picture.Width, picture.Height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+    private const int GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
+
+    // Raylib-cs declares rlBlitFramebuffer without its arguments.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>
     /// Starts copying pictures' pixels to the same place of the target: opaque ones replace what is
@@ -173,10 +226,9 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     }
 
     /// <summary>Copies the rectangle of a picture (between <see cref="BeginCopies"/> and <see cref="EndCopies"/>).</summary>
-    private static void Copy(in RenderTexture2D layer, StillLayerPlan.PixelRect area)
+    private static void Copy(in Texture2D texture, StillLayerPlan.PixelRect area)
     {
         if (area.IsEmpty) return;
-        var texture = layer.Texture;
         // A render texture holds its rows bottom up.
         float u0 = area.X0 / (float)texture.Width, u1 = area.X1 / (float)texture.Width;
         float v0 = 1 - area.Y0 / (float)texture.Height, v1 = 1 - area.Y1 / (float)texture.Height;
@@ -198,17 +250,11 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     /// <summary>Redraws a still picture when what it holds changed.</summary>
     private void PrepareLayer(int k, DrawList list, CameraView view, float pixelScale, int width, int height)
     {
-        ref var layer = ref _layers[k];
-        if (layer.Id == 0 || layer.Texture.Width != width || layer.Texture.Height != height)
-        {
-            if (layer.Id != 0) UnloadRenderTexture(layer);
-            layer = LoadRenderTexture(width, height);
-            _layerSignatures[k] = 0;
-        }
+        if (Resize(ref _layers[k], width, height)) _layerSignatures[k] = 0;
         if (_layerSignatures[k] == _plan.Signatures[k]) return;
         var segment = _plan.Segments.First(s => s.Layer == k);
         var opaque = k == 0 && _plan.FirstLayerOpaque;
-        BeginTextureMode(layer);
+        BeginTextureMode(_target);
         ClearBackground(opaque ? Raylib_cs.Color.Black : new Raylib_cs.Color(0, 0, 0, 0));
         // Colours blend as on the screen; alpha gathers the coverage, so that the picture holds its
         // colours premultiplied (over the opaque clear colour, alpha stays whole).
@@ -219,6 +265,7 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         End();
         EndBlendMode();
         EndTextureMode();
+        KeepTarget(_layers[k]);
         _layerSignatures[k] = _plan.Signatures[k];
     }
 
@@ -227,14 +274,21 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     {
         for (var k = 0; k < _layers.Length; k++)
         {
-            if (_layers[k].Id != 0) UnloadRenderTexture(_layers[k]);
+            if (_layers[k].Id != 0) UnloadTexture(_layers[k]);
             _layers[k] = default;
         }
-        if (_merged.Id != 0) UnloadRenderTexture(_merged);
+        if (_merged.Id != 0) UnloadTexture(_merged);
         _merged = default;
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = default;
+        if (_keeper != 0) Rlgl.UnloadFramebuffer(_keeper);
+        _keeper = 0;
         if (_copyShader.Id != 0) UnloadShader(_copyShader);
         _copyShader = default;
         _copyShaderTried = false;
+        if (_flatShader.Id != 0) UnloadShader(_flatShader);
+        _flatShader = default;
+        _flatShaderTried = false;
     }
 
     /// <summary>Clips to the viewport and, if asked, fills it with the clear colour.</summary>
@@ -257,10 +311,13 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private void DrawRange(DrawList list, int start, int end, StillLayerPlan.Use? only)
     {
         var commands = list.Commands;
+        // What is drawn live every frame fills its shapes without sampling rlgl's white texture.
+        var flatShapes = only == StillLayerPlan.Use.Live && FlatShader.Id != 0;
         for (var i = start; i < end; i++)
         {
             if (only is { } use && _plan.Uses[i] != use) continue;
             var command = commands[i];
+            if (flatShapes) Flat(command.Kind is DrawKind.Shape or DrawKind.Line);
             switch (command.Kind)
             {
                 case DrawKind.Shape: DrawShape(list, command); break;
@@ -270,6 +327,40 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
                 case DrawKind.Pie: DrawPie(command); break;
             }
         }
+        if (flatShapes) Flat(false);
+    }
+
+    // White texels times the colour are the colour: this shader gives the default one's pixels for
+    // shapes at a fraction of its cost on a CPU renderer. Loaded at the first live frame; if it will
+    // not compile, shapes keep the default shader.
+    private const string FlatShaderCode = "#version 330\nin vec4 fragColor;\nout vec4 finalColor;\nvoid main() { finalColor = fragColor; }\n";
+    private Shader _flatShader;
+    private bool _flatShaderTried;
+    private bool _flat;
+
+    private Shader FlatShader
+    {
+        get
+        {
+            if (_flatShaderTried) return _flatShader;
+            _flatShaderTried = true;
+            _flatShader = LoadShaderFromMemory(null, FlatShaderCode);
+            if (_flatShader.Id == Rlgl.GetShaderIdDefault())
+            {
+                _flatShader = default;
+                WordSearch.Platform.Services.Log.Warning("The flat shape shader did not compile; shapes use the default shader");
+            }
+            return _flatShader;
+        }
+    }
+
+    /// <summary>Switches between the flat shader (shapes) and the default one (textures, glyphs).</summary>
+    private void Flat(bool flat)
+    {
+        if (flat == _flat) return;
+        _flat = flat;
+        if (flat) BeginShaderMode(_flatShader);
+        else EndShaderMode();
     }
 
     private Vector2 Screen(Vector2 world) => _view.WorldToScreen(world) * _pixelScale;
@@ -279,36 +370,36 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
     private void DrawShape(DrawList list, in DrawCommand c)
     {
         _outline.Clear();
+        // Turned as Transform.Rotate turns, with the sine and cosine taken once for the whole outline.
+        var turned = c.Rotation != 0;
+        var (sin, cos) = turned ? MathF.SinCos(c.Rotation * MathF.PI / 180f) : (0f, 1f);
+        var center0 = c.Center;
+        Vector2 Place(Vector2 local) => center0 + (turned ? new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos) : local);
         switch (c.Shape)
         {
             case ShapeKind.Polygon:
                 for (var i = 0; i < c.Count; i++) _outline.Add(list.Points[c.First + i]);
                 break;
             case ShapeKind.Ellipse:
-                var segments = Segments(Pixels(Math.Max(c.Size.X, c.Size.Y) / 2));
-                for (var i = 0; i < segments; i++)
-                {
-                    var a = i * MathF.Tau / segments;
-                    _outline.Add(Place(c, new Vector2(MathF.Cos(a) * c.Size.X / 2, MathF.Sin(a) * c.Size.Y / 2)));
-                }
+                var circle = UnitCircle(Segments(Pixels(Math.Max(c.Size.X, c.Size.Y) / 2)));
+                foreach (var p in circle) _outline.Add(Place(new Vector2(p.X * c.Size.X / 2, p.Y * c.Size.Y / 2)));
                 break;
             case ShapeKind.RoundedRectangle when c.Radius > 0:
                 var r = Math.Min(c.Radius, Math.Min(c.Size.X, c.Size.Y) / 2);
                 var hx = c.Size.X / 2 - r;
                 var hy = c.Size.Y / 2 - r;
                 ReadOnlySpan<Vector2> corners = [new(hx, hy), new(-hx, hy), new(-hx, -hy), new(hx, -hy)];
+                var sides = CornerSides(Pixels(r));
+                var turns = CornerTurns(sides);
                 for (var k = 0; k < 4; k++)
-                    for (var s = 0; s <= CornerSegments; s++)
-                    {
-                        var a = (k * 90 + s * 90f / CornerSegments) * MathF.PI / 180f;
-                        _outline.Add(Place(c, corners[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r));
-                    }
+                    for (var s = 0; s <= sides; s++)
+                        _outline.Add(Place(corners[k] + turns[k * (sides + 1) + s] * r));
                 break;
             default:
-                _outline.Add(Place(c, new Vector2(c.Size.X / 2, c.Size.Y / 2)));
-                _outline.Add(Place(c, new Vector2(-c.Size.X / 2, c.Size.Y / 2)));
-                _outline.Add(Place(c, new Vector2(-c.Size.X / 2, -c.Size.Y / 2)));
-                _outline.Add(Place(c, new Vector2(c.Size.X / 2, -c.Size.Y / 2)));
+                _outline.Add(Place(new Vector2(c.Size.X / 2, c.Size.Y / 2)));
+                _outline.Add(Place(new Vector2(-c.Size.X / 2, c.Size.Y / 2)));
+                _outline.Add(Place(new Vector2(-c.Size.X / 2, -c.Size.Y / 2)));
+                _outline.Add(Place(new Vector2(c.Size.X / 2, -c.Size.Y / 2)));
                 break;
         }
         if (_outline.Count < 3) return;
@@ -321,16 +412,89 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         var center = Vector2.Zero;
         foreach (var p in _outline) center += p;
         center /= _outline.Count;
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < _outline.Count; i++)
+        // Each point is placed on the screen and coloured once, though it starts or ends two triangles.
+        _points.Clear();
+        _colors.Clear();
+        foreach (var p in _outline)
         {
-            var a = _outline[i];
-            var b = _outline[(i + 1) % _outline.Count];
-            Vertex(center, ColorAt(center));
-            Vertex(a, ColorAt(a));
-            Vertex(b, ColorAt(b));
+            _points.Add(Screen(p));
+            _colors.Add(ColorAt(p));
+        }
+        var centerPoint = Screen(center);
+        var centerColor = ColorAt(center);
+        var set = default(RlColor);
+        var any = false;
+        void Emit(Vector2 point, RlColor color)
+        {
+            // The colour is rlgl's state, sent again only when it changes.
+            if (!any || color.R != set.R || color.G != set.G || color.B != set.B || color.A != set.A)
+            {
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                set = color;
+                any = true;
+            }
+            Rlgl.Vertex2f(point.X, point.Y);
+        }
+        Rlgl.Begin(DrawMode.Triangles);
+        if (!gradient && c.Shape != ShapeKind.Polygon)
+        {
+            // One colour over a convex outline: a fan from its first point covers the same pixels,
+            // each once, with two triangles fewer (a CPU renderer's cost goes by the triangle).
+            for (var i = 1; i + 1 < _points.Count; i++)
+            {
+                Emit(_points[0], _colors[0]);
+                Emit(_points[i], _colors[i]);
+                Emit(_points[i + 1], _colors[i + 1]);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < _points.Count; i++)
+            {
+                var j = (i + 1) % _points.Count;
+                Emit(centerPoint, centerColor);
+                Emit(_points[i], _colors[i]);
+                Emit(_points[j], _colors[j]);
+            }
         }
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// Sides for each quarter circle of a rounded corner of the given radius in pixels: as many as an
+    /// ellipse of that radius has in a quarter, at most <see cref="CornerSegments"/>.
+    /// </summary>
+    internal static int CornerSides(float radiusPixels) => Math.Min(CornerSegments, Segments(radiusPixels) / 4);
+
+    /// <summary>For each count of sides a corner may have, its quarter circles as unit vectors, corner by corner (counter-clockwise from the top right), made once.</summary>
+    private static readonly Vector2[]?[] CornerTurnsBySides = new Vector2[]?[CornerSegments + 1];
+
+    private static Vector2[] CornerTurns(int sides)
+    {
+        if (CornerTurnsBySides[sides] is { } made) return made;
+        var turns = new Vector2[4 * (sides + 1)];
+        for (var k = 0; k < 4; k++)
+            for (var s = 0; s <= sides; s++)
+            {
+                var a = (k * 90 + s * 90f / sides) * MathF.PI / 180f;
+                turns[k * (sides + 1) + s] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        return CornerTurnsBySides[sides] = turns;
+    }
+
+    /// <summary>Points around the unit circle for each count of sides an ellipse may have, made once.</summary>
+    private static readonly Vector2[]?[] UnitCircles = new Vector2[]?[EllipseSegments + 1];
+
+    private static Vector2[] UnitCircle(int segments)
+    {
+        if (UnitCircles[segments] is { } made) return made;
+        var circle = new Vector2[segments];
+        for (var i = 0; i < segments; i++)
+        {
+            var a = i * MathF.Tau / segments;
+            circle[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return UnitCircles[segments] = circle;
     }
 
     /// <summary>
@@ -344,8 +508,6 @@ internal sealed class RaylibRenderer(RaylibFonts fonts, RaylibTextures textures)
         var sides = MathF.PI / MathF.Acos(1 - 0.1f / radiusPixels);
         return Math.Clamp(4 * (int)MathF.Ceiling(sides / 4), 8, EllipseSegments);
     }
-
-    private static Vector2 Place(in DrawCommand c, Vector2 local) => c.Center + WordSearch.Core.Scenes.Transform.Rotate(local, c.Rotation);
 
     private void Vertex(Vector2 world, RlColor color)
     {

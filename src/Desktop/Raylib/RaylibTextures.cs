@@ -66,7 +66,9 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
 
     private Texture2D Draw(int width, int height, float worldWidth, float worldHeight, DrawList draw)
     {
-        var target = LoadRenderTexture(width, height);
+        // Colour only: a depth buffer as large again would be made and never read.
+        var target = ColorTarget.Load(width, height);
+        if (target.Id == 0) target = LoadRenderTexture(width, height);
         BeginTextureMode(target);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         var view = new CameraView(0, 0, width, height, Math.Min(width / worldWidth, height / worldHeight));
@@ -74,7 +76,7 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
         EndTextureMode();
         // Render targets come out upside down; flip once so that they draw like any texture.
         var image = LoadImageFromTexture(target.Texture);
-        // The copy is all that is drawn from: the target's colour and depth buffers go at once.
+        // The copy is all that is drawn from: the target goes at once.
         UnloadRenderTexture(target);
         ImageFlipVertical(ref image);
         // Mip levels from a box filter here: glGenerateMipmap takes some 100 ms for a card on software GL.

@@ -176,4 +176,16 @@ public class StillLayerPlanTests
         if (radiusPixels > 0.1f && sides < 48)
             Assert.True(radiusPixels * (1 - MathF.Cos(MathF.PI / sides)) <= 0.1f, "the outline strays more than a tenth of a pixel");
     }
+
+    [Theory]
+    [InlineData(0f, 2)]
+    [InlineData(1.25f, 2)]
+    [InlineData(4f, 4)]
+    [InlineData(30f, 6)]
+    public void Rounded_corners_get_fewer_sides_only_where_they_stay_round_to_a_tenth_of_a_pixel(float radiusPixels, int sides)
+    {
+        Assert.Equal(sides, RaylibRenderer.CornerSides(radiusPixels));
+        if (radiusPixels > 0.1f && sides < 6)
+            Assert.True(radiusPixels * (1 - MathF.Cos(MathF.PI / 4 / sides)) <= 0.1f, "the corner strays more than a tenth of a pixel");
+    }
 }
