@@ -19,12 +19,10 @@ public static class Program
     {
         X11Environment.Prepare();
         var startup = new StartupTimer();
-        // Asking the X server, and loading the native half of the file calls, run beside the rest of the start.
-        var display = Task.Run(() =>
-        {
-            BoundedFile.PreloadNative();
-            return WindowPreflight.Run();
-        });
+        // Asking the X server, and loading the native half of the file calls, run beside the rest of the
+        // start, each on a thread of its own: the window waits for the first only.
+        var display = Task.Run(DisplayCheck.Problem);
+        _ = Task.Run(BoundedFile.PreloadNative);
         // Asking fontconfig for the installed fonts runs a program; it needs nothing from the settings.
         var fontList = Task.Run(FontCatalog.Preload);
         var (options, error) = Options.Parse(args);

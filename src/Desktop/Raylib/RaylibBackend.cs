@@ -46,7 +46,9 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
     private readonly QuickClickLatch _quickClicks = new();
-    private readonly RawButtonPresses? _rawPresses;
+    // Opened once the first frame is shown: its X connection costs 5 to 10 ms, which the first frame need not wait for.
+    private RawButtonPresses? _rawPresses;
+    private bool _rawPressesOpened;
     private readonly HashSet<Key> _scriptedKeys = [];
     private readonly HashSet<Key> _keysThisFrame = [];
     private readonly HashSet<Key> _scriptedHeld = [];
@@ -58,15 +60,14 @@ internal sealed class RaylibBackend : IPlatformBackend
     /// <summary>True when frames are drawn as fast as they can be (for measuring).</summary>
     private readonly bool _uncapped;
 
-    /// <param name="preflight">The display check and the raw-press listener when begun earlier (else made now).</param>
+    /// <param name="displayCheck">The display check when begun earlier (else it is made now).</param>
     /// <param name="fonts">The glyph atlases when some were readied before the window (else new ones).</param>
-    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<WindowPreflight>? preflight = null, RaylibFonts? fonts = null)
+    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<string?>? displayCheck = null, RaylibFonts? fonts = null)
     {
         _uncapped = uncapped;
         _fonts = fonts ?? new RaylibFonts();
-        var (problem, rawPresses) = preflight is null ? WindowPreflight.Run() : preflight.GetAwaiter().GetResult();
+        var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
         if (problem is not null) throw new WindowUnavailableException(problem);
-        _rawPresses = rawPresses;
         NativeMessages.Route(TraceLogLevel.Warning);
         // The sound device (some 20 ms of ALSA) opens on a thread of its own while the window opens:
         // raylib keeps the two apart, and only its log callback, which is thread-safe, is shared.
@@ -155,6 +156,11 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void BeginFrame()
     {
+        if (!_rawPressesOpened && LastPresentSeconds > 0)
+        {
+            _rawPressesOpened = true;
+            _rawPresses = RawButtonPresses.Open();
+        }
         var buttonDown = IsMouseButtonDown(MouseButton.Left);
         // A press the server reported that raylib's state shows no sign of came and went between two frames.
         var missedPress = (_rawPresses?.TakePresses() ?? 0) > 0 && !buttonDown && !IsMouseButtonReleased(MouseButton.Left) && IsCursorOnScreen() && IsWindowFocused();
