@@ -38,11 +38,12 @@ public static class GameSetup
         // The menu reads it again as it wakes; this first read pays for the reader. The event's
         // progress has a file of its own, apart from the settings.
         var seasonal = Task.Run(Events.EventAvailabilityManager.LoadEvent);
+        var daily = Task.Run(Scenes.Daily.DailySounds.Prepare);
         GameLanguage.LoadTables();
         PreferenceStore.Shared.PrepareWriter();
         // Every board's code names its word list by a digest, made here once for the language in play.
         _ = Share.BoardFromSeed.ListHash(WordListLoader.GetWordsInPlay(DataSaveManager.GetLanguageCode()));
-        return Task.WhenAll(effects, levels, shaper, seasonal);
+        return Task.WhenAll(effects, levels, shaper, seasonal, daily);
     }
 
     private const string ArabicSample = "\u0627\u0644\u0639\u0631\u0628\u064A\u0629";

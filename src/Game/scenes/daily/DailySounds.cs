@@ -24,6 +24,18 @@ internal static class DailySounds
     /// <summary>The card put away.</summary>
     public static AudioClip CloseCard => CloseCardClip.Value;
 
+    /// <summary>
+    /// Makes all four now. The menu builds the daily window, closed, with its sounds; made at the start
+    /// beside the window's opening, they cost the menu's first frame nothing (some 7 ms otherwise).
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = OpenChest;
+        _ = CardSpin;
+        _ = CardHit;
+        _ = CloseCard;
+    }
+
     private static float[] OpenChestSamples()
     {
         var buffer = Buffer(1.3);
