@@ -4,6 +4,7 @@ using WordSearch.Core.Drawing;
 using static Raylib_cs.Raylib;
 using GameTexture = WordSearch.Core.Drawing.Texture;
 using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Services;
 
 namespace WordSearch.Desktop.Raylib;
 
@@ -19,8 +20,8 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
     private readonly Dictionary<int, WaitingPicture> _waiting = [];
     private int _next;
 
-    /// <summary>A picture to draw into a texture of its own: its size in pixels, the world it shows, and what to draw.</summary>
-    private sealed record WaitingPicture(int Width, int Height, float WorldWidth, float WorldHeight, DrawList Draw);
+    /// <summary>A picture to draw into a texture of its own: its size in pixels, the world it shows, and what makes its commands.</summary>
+    private sealed record WaitingPicture(int Width, int Height, float WorldWidth, float WorldHeight, Func<DrawList> Draw);
 
     /// <summary>Set once the renderer exists (render textures are drawn with it).</summary>
     public RaylibRenderer? Renderer { get; set; }
@@ -38,11 +39,9 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
         return Keep(texture, width, height);
     }
 
-    /// <summary>The picture is drawn later (see the class); the list is kept until then, so it must not be reused.</summary>
-    public GameTexture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw)
+    /// <summary>The picture's commands are made and drawn later, when a frame first shows it (see the class).</summary>
+    public GameTexture Render(int width, int height, float worldWidth, float worldHeight, Func<DrawList> draw)
     {
-        // A frame's list keeps room for a thousand commands; a card waiting to be shown needs its own only.
-        draw.TrimExcess();
         _waiting[++_next] = new WaitingPicture(width, height, worldWidth, worldHeight, draw);
         return new GameTexture(_next, width, height);
     }
@@ -59,9 +58,20 @@ internal sealed unsafe class RaylibTextures : ITextureFactory, IDisposable
     {
         var picture = _waiting[id];
         _waiting.Remove(id);
+        DrawList commands;
+        try
+        {
+            commands = picture.Draw();
+        }
+        catch (Exception e)
+        {
+            // The card stays blank; the frame and the rest of the screen go on.
+            Log.Error($"Problem when drawing a picture of {picture.Width}x{picture.Height}: {e.Message}");
+            commands = new DrawList();
+        }
         // A picture that shows another draws that one first, outside its own target.
-        RenderShown(picture.Draw);
-        _textures[id] = Draw(picture.Width, picture.Height, picture.WorldWidth, picture.WorldHeight, picture.Draw);
+        RenderShown(commands);
+        _textures[id] = Draw(picture.Width, picture.Height, picture.WorldWidth, picture.WorldHeight, commands);
     }
 
     private Texture2D Draw(int width, int height, float worldWidth, float worldHeight, DrawList draw)

@@ -123,6 +123,11 @@ public sealed class HeadlessBackend : IPlatformBackend
     {
         private int _next;
         public Texture FromPixels(int width, int height, ReadOnlySpan<byte> rgba) => new(++_next, width, height);
-        public Texture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw) => new(++_next, width, height);
+        public Texture Render(int width, int height, float worldWidth, float worldHeight, Func<DrawList> draw)
+        {
+            // Nothing is drawn here, but the commands are made at once, so that a picture that cannot be made shows in tests.
+            _ = draw();
+            return new(++_next, width, height);
+        }
     }
 }

@@ -7,8 +7,9 @@ public interface ITextureFactory
     Texture FromPixels(int width, int height, ReadOnlySpan<byte> rgba);
 
     /// <summary>
-    /// A texture of the given pixel size showing <paramref name="draw"/>'s commands, with the world
+    /// A texture of the given pixel size showing the commands <paramref name="draw"/> makes, with the world
     /// rectangle <paramref name="worldWidth"/> x <paramref name="worldHeight"/> around the origin fitted into it.
+    /// A backend may ask for the commands only when the texture is first drawn.
     /// </summary>
-    Texture Render(int width, int height, float worldWidth, float worldHeight, DrawList draw);
+    Texture Render(int width, int height, float worldWidth, float worldHeight, Func<DrawList> draw);
 }

@@ -76,7 +76,7 @@ public static class GiftThumbnails
         if (Rendered.TryGetValue(key, out var sprite)) return sprite;
         try
         {
-            var texture = engine.Backend.Textures.Render(pixels.Width, pixels.Height, BonusCardArt.Size.X, BonusCardArt.Size.Y, draw());
+            var texture = engine.Backend.Textures.Render(pixels.Width, pixels.Height, BonusCardArt.Size.X, BonusCardArt.Size.Y, draw);
             sprite = Sprite.FromTexture(texture, key);
             Rendered[key] = sprite;
             return sprite;
