@@ -444,7 +444,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 glyphs[picture.Codepoint] = new AtlasGlyph(picture.Metrics, this, new Rectangle(x, y, picture.Width + 2 * margin, picture.Height + 2 * margin));
             }
             // The mip levels are made here, where the glyphs were rasterised, not on the first frame.
-            _chain = MipChain();
+            _chain = MipChain(Channels);
             _stale = true;
             return rest;
         }
@@ -483,18 +483,29 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 picture.Coverage.AsSpan(row * picture.Width, picture.Width).CopyTo(coverage.AsSpan((top + row) * _packer.Width + left));
         }
 
-        /// <summary>The grey+alpha mip levels of the coverage: white everywhere, the coverage in the alpha.</summary>
-        private byte[] MipChain()
+        /// <summary>
+        /// Bytes a pixel in the texture: the coverage alone where the GL library is found by name (the
+        /// chain may be made before the window opens, so that library is not loaded here to ask).
+        /// </summary>
+        private static int Channels => CoverageSwizzle.Expected ? 1 : 2;
+
+        /// <summary>
+        /// The mip levels of the coverage: the coverage alone (sampled as white with it as alpha, see
+        /// <see cref="CoverageSwizzle"/>), or else grey+alpha, white everywhere and the coverage in the alpha.
+        /// </summary>
+        private byte[] MipChain(int channels)
         {
             var (width, height) = (_packer.Width, _packer.Height);
-            var chain = GC.AllocateUninitializedArray<byte>(GreyAlphaMipChain.Size(width, height));
+            var chain = GC.AllocateUninitializedArray<byte>(GreyAlphaMipChain.Size(width, height, channels));
             var coverage = _coverage!;
-            for (var i = 0; i < coverage.Length; i++)
-            {
-                chain[2 * i] = 255;
-                chain[2 * i + 1] = coverage[i];
-            }
-            GreyAlphaMipChain.Build(chain, width, height);
+            if (channels == 1) coverage.CopyTo(chain, 0);
+            else
+                for (var i = 0; i < coverage.Length; i++)
+                {
+                    chain[2 * i] = 255;
+                    chain[2 * i + 1] = coverage[i];
+                }
+            GreyAlphaMipChain.Build(chain, width, height, channels);
             return chain;
         }
 
@@ -512,17 +523,21 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
                 UnloadTexture(_texture);
             }
             var (width, height) = (_packer.Width, _packer.Height);
-            var chain = _chain ?? MipChain();
+            var channels = CoverageSwizzle.Available ? 1 : 2;
+            var chain = _chain is { } made && made.Length == GreyAlphaMipChain.Size(width, height, channels) ? made : MipChain(channels);
             _chain = null;
+            var oneChannel = channels == 1;
             fixed (byte* data = chain)
             {
                 var image = new Image
                 {
                     Data = data, Width = width, Height = height,
-                    Mipmaps = GreyAlphaMipChain.Levels(width, height), Format = PixelFormat.UncompressedGrayAlpha,
+                    Mipmaps = GreyAlphaMipChain.Levels(width, height),
+                    Format = oneChannel ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
                 };
                 _texture = LoadTextureFromImage(image);
             }
+            if (oneChannel) CoverageSwizzle.Apply(_texture.Id);
             SetTextureFilter(_texture, TextureFilter.Trilinear);
         }
 
