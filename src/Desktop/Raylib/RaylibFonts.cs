@@ -526,18 +526,17 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
             var channels = CoverageSwizzle.Available ? 1 : 2;
             var chain = _chain is { } made && made.Length == GreyAlphaMipChain.Size(width, height, channels) ? made : MipChain(channels);
             _chain = null;
-            var oneChannel = channels == 1;
             fixed (byte* data = chain)
             {
                 var image = new Image
                 {
                     Data = data, Width = width, Height = height,
                     Mipmaps = GreyAlphaMipChain.Levels(width, height),
-                    Format = oneChannel ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
+                    Format = channels == 1 ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
                 };
                 _texture = LoadTextureFromImage(image);
             }
-            if (oneChannel) CoverageSwizzle.Apply(_texture.Id);
+            if (channels == 1) CoverageSwizzle.Apply(_texture.Id);
             SetTextureFilter(_texture, TextureFilter.Trilinear);
         }
 

@@ -1,8 +1,8 @@
 namespace WordSearch.Core.Audio;
 
 /// <summary>
-/// A sound made by code, kept as mono 16-bit PCM: half the memory of float samples, and the format the
-/// sound device takes without a conversion.
+/// A sound made by code, kept as mono 16-bit PCM: half the memory of float samples, read in place by
+/// the game's mixer.
 /// </summary>
 public sealed class AudioClip
 {
