@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using WordSearch.Desktop.CommandLine;
 using WordSearch.Desktop.Raylib;
 using WordSearch.Desktop.SystemFonts;
@@ -57,10 +58,14 @@ public static class Program
         // Before anything is written there: a second copy must leave the folder exactly as it is.
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
         if (folderLock is null) return Fail(lockProblem!);
-        // The code that runs at start and is not compiled ahead of time is listed as it runs, and at the
-        // next start compiled ahead of its use on another core.
-        ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile(JitProfileFile);
+        // Where code is compiled as the game runs (every build but the native shipped copy), the code
+        // that runs at start is listed as it runs, and at the next start compiled ahead of its use on
+        // another core.
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            ProfileOptimization.SetProfileRoot(dataFolder);
+            ProfileOptimization.StartProfile(JitProfileFile);
+        }
         Log.OpenFile(dataFolder);
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -65,6 +66,9 @@ internal static class ObjectCopier
         }
     }
 
+    // Compiled ahead of time, a list's constructors can be called by reflection only if they are kept
+    // for it; this keeps them for every list type the game uses.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     private static object RemapValue(object value, CopyMap map)
     {
         switch (value)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using WordSearch.Game.Enums;
@@ -187,6 +188,7 @@ internal static class SaveRecordReader
         return items;
     }
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The array type is named here, and the game builds boards of it, so a compiled copy holds its code.")]
     private static string?[,]? ReadStringMatrix(ClassRecord owner, string member)
     {
         var array = owner.GetArrayRecord(member);
