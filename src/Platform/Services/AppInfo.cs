@@ -8,6 +8,10 @@ public static class AppInfo
     /// <summary>The package identifier of the game.</summary>
     public const string Identifier = "wordsearch";
 
+    /// <summary>The reverse-DNS application id that names the game to the desktop: its menu entry,
+    /// icons, metainfo, window class, notifications and single-instance bus name.</summary>
+    public const string ApplicationId = "io.github.wordsearch.WordSearch";
+
     /// <summary>The version of the program, from the entry assembly (three parts).</summary>
     public static string Version { get; set; } = ReadVersion();
 
