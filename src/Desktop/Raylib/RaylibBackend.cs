@@ -124,6 +124,12 @@ internal sealed class RaylibBackend : IPlatformBackend
     public int WindowHeight => GetScreenHeight();
     public bool IsFocused => IsWindowFocused();
     public bool IsMinimized => IsWindowMinimized();
+
+    public void BringToFront()
+    {
+        if (IsWindowMinimized()) RestoreWindow();
+        SetWindowFocused();
+    }
     public bool CloseRequested => WindowShouldClose();
     public PointerSample Pointer { get; private set; }
     public float WheelMove { get; private set; }
