@@ -1,6 +1,7 @@
 using System.Numerics;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
+using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Text;
 using WordSearch.Core.Audio;
@@ -10,8 +11,8 @@ using WordSearch.Platform.Services;
 namespace WordSearch.Game.Progression;
 
 /// <summary>
-/// The gifts of the level-ups of one board: queued by the level bar, each board unlocked at once, and
-/// shown one card at a time after the board is finished.
+/// The gifts of the level-ups of one board: queued by the level bar, each board unlocked and each
+/// bonus point credited at once, and shown one card at a time after the board is finished.
 /// </summary>
 public sealed class GiftsManager : Component
 {
@@ -60,9 +61,15 @@ public sealed class GiftsManager : Component
     /// <summary>The cards shown so far, oldest first.</summary>
     public IReadOnlyList<SceneObject> GiftIcons => _giftIcons;
 
-    /// <summary>Queues <paramref name="numberOfBonusPoints"/> steps of bonus-star progress.</summary>
-    public void AddBonusPointsGift(int numberOfBonusPoints) =>
+    /// <summary>
+    /// Credits <paramref name="numberOfBonusPoints"/> steps of bonus-star progress at once, so leaving early
+    /// keeps them, and queues their card, whose dots then show them reaching the counter.
+    /// </summary>
+    public void AddBonusPointsGift(int numberOfBonusPoints)
+    {
+        PowersManager.CreditProgressSteps(numberOfBonusPoints);
         _gifts.Add(new Gift { Type = GiftType.Points, NumberOfBonusPoints = numberOfBonusPoints });
+    }
 
     /// <summary>Queues a new board picture and stores its unlocking at once, so leaving early keeps it.</summary>
     public void AddNewBoardGift(int boardId, string thumbnailPath)

@@ -126,6 +126,30 @@ public class StarOfferTests
     }
 
     [Fact]
+    public void A_watched_ads_star_is_the_players_when_the_ad_reports_it_so_leaving_the_board_at_once_keeps_it()
+    {
+        using var board = new BoardHarness();
+        var network = Open(board);
+        var ad = OpenPopup(board, network);
+        ad.RaiseLoaded();
+        Click(Child(board, BoardScene.WatchVideoButtonName));
+
+        ad.RaiseRewarded();
+        ad.RaiseRewarded();
+        Assert.Equal(1, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
+        // The counter shows the star as its dots land, and those come after the ad.
+        Assert.Equal(0, StarBoard.Stars(board));
+
+        ad.RaiseClosed();
+        board.Game.Seconds(1);
+        board.Parts.LevelLoader.LoadMainMenu();
+        board.Game.Seconds(2);
+
+        Assert.Equal(1, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
+        Assert.InRange(DataSaveManager.GetBonusPointProgress(GameDifficulties.Normal), 0f, 1e-5f);
+    }
+
+    [Fact]
     public void Without_the_ads_component_the_popup_keeps_its_loader_and_says_after_a_while_that_no_video_is_there()
     {
         using var board = new BoardHarness();
