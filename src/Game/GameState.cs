@@ -63,6 +63,7 @@ public static class GameState
         TimeAttackManager.WordsFoundCount = 0;
 
         Events.EventAvailabilityManager.ResetForTests();
+        Events.EventRewards.ResetForTests();
 
         PopupManager.IsAnyPopupShowing = false;
         GlobalSettings.SoundEffectsDisabled = false;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using WordSearch.Game.Enums;
+using WordSearch.Game.Events;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
+using WordSearch.Game.Selection;
 using WordSearch.Game.Text;
 using WordSearch.Core.Audio;
 using WordSearch.Core.Scenes;
@@ -85,6 +87,19 @@ public sealed class GiftsManager : Component
         SaveNewBoard(gift);
     }
 
+    /// <summary>Queues the card of a board the event gave during this board (it is unlocked already).</summary>
+    private void QueueEventBoard(int boardId)
+    {
+        var name = BoardCardNames.ForCard(boardId);
+        _gifts.Add(new Gift
+        {
+            Type = GiftType.Board,
+            BoardId = boardId,
+            ThumbnailPath = name,
+            Title = GlobalHelpers.GetLocalizedString(LocalizedKeys.CardTitles.Name, name),
+        });
+    }
+
     /// <summary>Starts showing the queue; later calls change nothing.</summary>
     public void StartShowing()
     {
@@ -113,6 +128,7 @@ public sealed class GiftsManager : Component
     {
         while (true)
         {
+            foreach (var boardId in EventRewards.TakeBoardsToShow()) QueueEventBoard(boardId);
             if (_coolDownCounter > 0)
             {
                 _coolDownCounter -= CoolDownBetweenGiftsShow;
