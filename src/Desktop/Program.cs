@@ -187,6 +187,7 @@ public static class Program
         if (service is null) return;
         while (service.TryTake(out var action))
         {
+            Log.Info(action is null ? "Another start asked for the window: to the front" : $"Another start asked for the window: to the front, action {action}");
             if (action == ApplicationService.DailyAction) DailyWindowOpener.Open();
             else backend.BringToFront();
         }
