@@ -353,6 +353,7 @@ public sealed class RemindersTests(ITestOutputHelper output) : IDisposable
         await Delivered();
 
         var shown = Assert.Single(service.Received);
+        output.WriteLine($"received: app_icon='{shown.AppIcon}' actions=[{string.Join(",", shown.Actions)}] hints={{{string.Join(", ", shown.Hints.Select(h => h.Key + ": " + h.Value))}}}");
         Assert.Equal(AppInfo.ApplicationId, shown.AppIcon);
         Assert.Equal(AppInfo.ApplicationId, shown.Hints["desktop-entry"]);
         Assert.Equal(serverShowsActions ? ["default", "Daily Challenge"] : [], shown.Actions);
