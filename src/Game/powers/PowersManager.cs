@@ -68,6 +68,8 @@ public sealed class PowersManager : Component
     private float _shownProgress;
     private int _shownStars;
     private int _stepsToShow;
+    private (float Progress, int Stars)? _shownAtStart;
+    private bool _started;
 
     /// <summary>Adds one step of bonus-star progress (a bonus word, a found word in time attack, a gift dot).</summary>
     public static void IncreaseProgress() => _increaseProgress = true;
@@ -89,12 +91,20 @@ public sealed class PowersManager : Component
     public static void CreditProgressSteps(int steps)
     {
         if (steps <= 0) return;
-        if (_live is { SceneObject.IsDestroyed: false } live)
+        var live = _live is { SceneObject.IsDestroyed: false } manager ? manager : null;
+        if (live is { _started: true })
         {
             live.Credit(steps);
             return;
         }
         var mode = GameplaySettings.Difficulty;
+        if (live is not null)
+        {
+            // The board screen is being built: its manager reads the saved values as it starts and
+            // shows them from where they were before this reward.
+            live._shownAtStart ??= (DataSaveManager.GetBonusPointProgress(mode), DataSaveManager.GetNumberOfBonusPoints(mode));
+            live._stepsToShow += steps;
+        }
         var progress = DataSaveManager.GetBonusPointProgress(mode);
         var stars = DataSaveManager.GetNumberOfBonusPoints(mode);
         var earned = 0;
@@ -141,8 +151,8 @@ public sealed class PowersManager : Component
             DataSaveManager.SetNumberOfBonusPoints(GameDifficulties.TimeAttack, StartBonusPointsForTimeAttach);
             DataSaveManager.WasTimeAttackLaunched = true;
         }
-        _shownProgress = _progress;
-        _shownStars = _numberOfBonusPoints;
+        (_shownProgress, _shownStars) = _shownAtStart ?? (_progress, _numberOfBonusPoints);
+        _started = true;
         UpdateNumberOfBonusPoints(_numberOfBonusPoints, avoidDataSave: true);
         SetFill(_shownProgress);
     }

@@ -51,4 +51,21 @@ public sealed class LeavingEarlyTests : IDisposable
         Assert.Equal((1, 0), (DataSaveManager.GetPlayerLevelProgress().Level, DataSaveManager.GetPlayerLevelProgress().LevelExp));
         Assert.Equal(0.9f, DataSaveManager.GetBonusPointProgress(GameDifficulties.Normal), 5);
     }
+
+    [Fact]
+    public void A_level_its_stored_points_reached_before_a_stop_is_raised_with_its_gifts_as_the_next_board_opens()
+    {
+        using var board = new BoardHarness();
+        // The game stopped after the points' save and before the level's.
+        DataSaveManager.SetPlayerLevelProgress(0, 35);
+        FinishBoard.Open(board);
+
+        var stored = DataSaveManager.GetPlayerLevelProgress();
+        Assert.Equal((1, 5), (stored.Level, stored.LevelExp));
+        Assert.Contains(4, stored.UnlockedBoards!);
+        Assert.Equal(0.8f, DataSaveManager.GetBonusPointProgress(GameDifficulties.Normal), 5);
+        // The gift's card comes after this board; until its dots land the counter shows the progress before it.
+        Assert.Equal(0f, board.Parts.PowersManager.Shown.Progress);
+        Assert.Equal(0.8f, board.Parts.PowersManager.Progress, 5);
+    }
 }
