@@ -86,10 +86,6 @@ public sealed class StandaloneFontCache(string folder)
             File.Delete(Folder);
             Log.Warning($"The font cache {Folder} was a link to {target}; it is replaced by a folder of its own");
         }
-        else if (File.Exists(Folder))
-        {
-            AtomicFile.SetAside(Folder);
-        }
         Directory.CreateDirectory(Folder);
     }
 
