@@ -82,19 +82,21 @@ internal sealed class RaylibBackend : IPlatformBackend
         var software = SoftwareGl.Expected(Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path));
         if (!software) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
+        // The sound thread ends first, so that the process never exits under it.
+        void CloseSound() => (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
         NativeMessages.WindowFailed = reason =>
         {
-            (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+            CloseSound();
             cannotOpen?.Invoke(reason);
             Environment.Exit(1);
         };
         InitWindow(width, height, title);
         NativeMessages.WindowFailed = null;
         // Without a display raylib returns a window that is not there; any further call would crash,
-        // a GL one included. The sound thread ends first, so that the process never exits under it.
+        // a GL one included.
         if (!IsWindowReady())
         {
-            ((audio.GetAwaiter().GetResult()) as IDisposable)?.Dispose();
+            CloseSound();
             throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available?)");
         }
         X11WindowLoss.Install();
