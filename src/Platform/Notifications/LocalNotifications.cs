@@ -100,7 +100,8 @@ public sealed class LocalNotifications
         lock (_gate)
         {
             if (_pending is not { } pending || now < pending.FireTime) return Task.CompletedTask;
-            if (_offering || (_retryAt is { } retry && now < retry)) return Task.CompletedTask;
+            // A clock set back by more than the wait does not hold the reminder back for as long.
+            if (_offering || (_retryAt is { } retry && now < retry && retry - now <= RetryInterval)) return Task.CompletedTask;
             _offering = true;
             due = pending;
         }
