@@ -71,7 +71,7 @@ public sealed class FreedesktopNotificationSender : INotificationSender, IDispos
         }
     }
 
-    // The spec of the service says Notify answers one UINT32; anything else is no id of ours to keep.
+    // The notification protocol has Notify answer one UINT32; anything else is no id of ours to keep.
     private static uint? ReadId(Message message) =>
         message.SignatureAsString == "u" ? message.GetBodyReader().ReadUInt32() : null;
 
