@@ -31,6 +31,9 @@ public sealed class LocalNotifications
     private readonly INotificationSender _sender;
     private readonly List<uint> _shown = [];
     private PendingReminder? _pending;
+    // Every id shown in this run or named by the file: a click may come in after the shown ones were
+    // taken away, for the game came to the front before the click was heard.
+    private readonly HashSet<uint> _ours = [];
     private bool _offering;
     private DateTime? _retryAt;
 
@@ -122,7 +125,11 @@ public sealed class LocalNotifications
             _retryAt = null;
             // A reminder scheduled while this one was on its way stays pending.
             if (_pending == reminder) _pending = null;
-            if (accepted.Id is { } id) _shown.Add(id);
+            if (accepted.Id is { } id)
+            {
+                _shown.Add(id);
+                _ours.Add(id);
+            }
             Save();
         }
     }
@@ -131,7 +138,7 @@ public sealed class LocalNotifications
     {
         lock (_gate)
         {
-            if (!_shown.Contains(id)) return;
+            if (!_ours.Contains(id)) return;
         }
         ReminderClicked?.Invoke();
     }
@@ -161,7 +168,11 @@ public sealed class LocalNotifications
             }
             if (root["shown"] is JsonArray shown)
                 foreach (var id in shown)
-                    if (id is JsonValue value && value.TryGetValue(out uint number)) _shown.Add(number);
+                    if (id is JsonValue value && value.TryGetValue(out uint number))
+                    {
+                        _shown.Add(number);
+                        _ours.Add(number);
+                    }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {

@@ -359,10 +359,17 @@ public sealed class RemindersTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(serverShowsActions ? ["default", "Daily Challenge"] : [], shown.Actions);
         Assert.False(stage.Window.SceneObject.ActiveSelf);
 
-        // A click on another program's notification of the same id is not ours to answer.
+        // The desktop may give the game the focus before the click is heard, which takes the shown reminder away.
+        var backend = stage.Screen.Game.Backend;
+        backend.IsFocused = false;
+        stage.Screen.Game.Frames(1);
+        backend.IsFocused = true;
+        stage.Screen.Game.Frames(1);
+        await Delivered();
+        Assert.Empty(NotificationsManager.Notifications.Shown);
+        // A click on another program's notification is not ours to answer.
         service.Click(shown.Id + 7);
         service.Click(shown.Id);
-        var backend = stage.Screen.Game.Backend;
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (backend.BroughtToFront == 0 && DateTime.UtcNow < deadline)
         {
