@@ -35,6 +35,7 @@ public static class GameState
         BoardLogic.LettersIdsToDetonate = [];
         BoardLogic.PowerRevealWordDatas = [];
         BoardLogic.LetterScale = null;
+        BoardPlacement.Reset(System.Numerics.Vector2.Zero);
         BoardLogic.BoardFilled = false;
         BoardLogic.WordsMissing = false;
         WordsUI.Words = [];

@@ -255,6 +255,9 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void Present(DrawList drawList, CameraView view)
     {
+        // The camera's view is the interface column; the pictures drawn by code reach past it to the
+        // window's edges, so the whole window is drawn, through the same centre and scale.
+        view = view with { ViewportX = 0, ViewportY = 0, ViewportWidth = GetScreenWidth(), ViewportHeight = GetScreenHeight() };
         _textures.RenderShown(drawList);
         BeginDrawing();
         // Where the screen is scaled (a high-DPI display), raylib scales what it draws on the screen but

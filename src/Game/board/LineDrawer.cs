@@ -68,6 +68,9 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
         _selectedLetters = [];
     }
 
+    /// <summary>The grid moved (the window changed shape): the drag starts from where the letter is now.</summary>
+    internal void Relocate() => _startPos = Transform.Position;
+
     public void OnPointerDrag()
     {
         if (BoardsGlobalManager.LettersSelectionDisabled || BoardsGlobalManager.LevelFinished) return;
@@ -196,7 +199,7 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
         _lineRenderer.SetPosition(1, new Vector3(pointer, _startPos.Z));
         _lineRenderer.SortingOrder = WordsAnalyzer.OrderInLayer;
         _lineRenderer.SetLineColor(_linesColor.DarkBackgroundColor);
-        var scale = BoardLogic.LetterScale ?? 1f;
+        var scale = BoardPlacement.LineScale;
         _lineRenderer.StartWidth *= scale;
         _lineRenderer.EndWidth *= scale;
         _isLineCreated = true;

@@ -266,7 +266,7 @@ public sealed class WordsAnalyzer : Component
             renderer.SetPosition(1, endPos);
             renderer.SortingOrder = order;
             renderer.SetLineColor(color);
-            var scale = BoardLogic.LetterScale ?? 1f;
+            var scale = BoardPlacement.LineScale;
             renderer.StartWidth *= scale;
             renderer.EndWidth *= scale;
             if (ColorSafeLineColors.Enabled) line.AddComponent<LineOutline>(o => { o.SortingLayer = renderer.SortingLayer; o.SortingOrder = renderer.SortingOrder; });
@@ -284,8 +284,8 @@ public sealed class WordsAnalyzer : Component
             IsBonus = isBonus,
             Word = WordToShow,
             WordColorId = _lineColor.ID,
-            LineStartPoint = _letters.Count > 0 ? new Vector3Serializable(_letters[0].Transform.Position) : null,
-            LineFinishPoint = _letters.Count > 0 ? new Vector3Serializable(_letters[^1].Transform.Position) : null,
+            LineStartPoint = _letters.Count > 0 ? new Vector3Serializable(BoardPlacement.ToPortrait(_letters[0].Transform.Position)) : null,
+            LineFinishPoint = _letters.Count > 0 ? new Vector3Serializable(BoardPlacement.ToPortrait(_letters[^1].Transform.Position)) : null,
             SortingOrder = order,
             LetterObjectsIds = letterObjectsIds,
         });
@@ -351,7 +351,7 @@ public sealed class WordsAnalyzer : Component
         renderer.SortingLayer = SortingLayers.Overlay;
         renderer.SortingOrder = order;
         renderer.SetLineColor(_lineColor.DarkBackgroundColor);
-        var scale = BoardLogic.LetterScale ?? 1f;
+        var scale = BoardPlacement.LineScale;
         renderer.StartWidth *= scale;
         renderer.EndWidth *= scale;
         return renderer;
@@ -411,8 +411,8 @@ public sealed class WordsAnalyzer : Component
             var letters = BoardLogic.LettersForIteration.Where(l => ids.Contains(l.GetLetterId())).ToList();
             if (letters.Count == 0) continue;
             var color = AvailableLineColors.GerColorById(saved.WordColorId);
-            var start = saved.LineStartPoint?.ToVector3() ?? letters[0].Transform.Position;
-            var finish = saved.LineFinishPoint?.ToVector3() ?? letters[^1].Transform.Position;
+            var start = saved.LineStartPoint is { } from ? BoardPlacement.FromPortrait(from.ToVector3()) : letters[0].Transform.Position;
+            var finish = saved.LineFinishPoint is { } to ? BoardPlacement.FromPortrait(to.ToVector3()) : letters[^1].Transform.Position;
             DrawLine(start, finish, saved.SortingOrder, color.LightBackgroundColor, letters, saveProgress: false);
             if (WordsUI.Words.FirstOrDefault(info => info.Word == saved.Word)?.WordObject is { IsDestroyed: false } entry)
             {

@@ -22,6 +22,22 @@ public static partial class BoardScene
     internal const float TopBarY = 880f;
     internal const float PowersBarY = -760f;
 
+    // What stands in the right-hand column of a wide window: everything beside the grid that is not a popup.
+    private static readonly string[] SidePieceNames = ["TopBar", "WordsList", "PreviewAnchor", "PowersBar", "RewardedAdHint", TimeAttackName, WatchName];
+
+    /// <summary>The layout for the window's shape, once every piece it moves exists.</summary>
+    private static void AddLayout(BoardSceneParts parts)
+    {
+        var pieces = SidePieceNames.Select(parts.Interface.FindChild).OfType<SceneObject>().ToList();
+        if (parts.Root.FindChild("NiceWords") is { } nice) pieces.Add(nice);
+        parts.Managers.AddComponent<BoardLayoutManager>(m =>
+        {
+            m.BoardArea = parts.LettersBackground.Parent;
+            m.FrameSize = LettersAreaSize + 40;
+            m.SidePieces = pieces;
+        });
+    }
+
     /// <summary>The board scene of picture <paramref name="boardId"/>.</summary>
     public static BoardSceneParts Build(int boardId) => BuildBoard(boardId);
 
@@ -93,6 +109,7 @@ public static partial class BoardScene
         };
         AddFinishLayer(parts);
         BuildNotices(parts);
+        AddLayout(parts);
         return parts;
     }
 }
