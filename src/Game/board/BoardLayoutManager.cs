@@ -38,8 +38,23 @@ public sealed class BoardLayoutManager : Component
     /// <summary>How far right the side column stands (0 in the portrait layout).</summary>
     public static float SideColumnX { get; private set; }
 
+    /// <summary>The layout of the board screen now open.</summary>
+    private static BoardLayoutManager? _current;
+
+    /// <summary>
+    /// Fits the open board screen to the window before anything reads a place on it this frame (a drag
+    /// step runs before the updates); true when the grid moved.
+    /// </summary>
+    public static bool LayOutNow() => _current is { } current && current.LayOut();
+
+    protected override void OnDestroy()
+    {
+        if (_current == this) _current = null;
+    }
+
     protected override void Awake()
     {
+        _current = this;
         SideColumnX = 0;
         if (BoardArea is not null) BoardPlacement.Reset(new Vector2(BoardArea.Transform.Position.X, BoardArea.Transform.Position.Y));
         _portraitPlaces.Clear();
@@ -49,11 +64,11 @@ public sealed class BoardLayoutManager : Component
 
     protected override void Update() => LayOut();
 
-    /// <summary>Fits the screen to the window now, if its shape changed since the last time.</summary>
-    public void LayOut()
+    /// <summary>Fits the screen to the window now, if its shape changed since the last time; true when it did.</summary>
+    public bool LayOut()
     {
         var window = Camera.WindowWorldSize;
-        if (window == _laidOutFor || BoardArea is null) return;
+        if (window == _laidOutFor || BoardArea is null) return false;
         _laidOutFor = window;
         // The tutorial's hints point at places of the portrait screen.
         IsLandscape = window.X / window.Y > LandscapeAspect && GameplaySettings.Difficulty != GameDifficulties.Tutorial;
@@ -61,6 +76,7 @@ public sealed class BoardLayoutManager : Component
         SideColumnX = column;
         for (var i = 0; i < SidePieces.Count; i++) SidePieces[i].Transform.LocalPosition = _portraitPlaces[i] + new Vector3(column, 0, 0);
         BoardPlacement.MoveTo(BoardArea, center, scale);
+        return true;
     }
 
     /// <summary>The grid's centre and scale and the column's x for a landscape window of <paramref name="window"/> world units.</summary>
