@@ -204,7 +204,10 @@ internal sealed class RaylibBackend : IPlatformBackend
         _scriptedKeys.Clear();
         ReadTypedText();
         ReadDroppedFiles();
+        Gamepad = RaylibGamepad.Read();
     }
+
+    public GamepadState Gamepad { get; private set; }
 
     public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
 

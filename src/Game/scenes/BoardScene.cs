@@ -72,6 +72,7 @@ public static partial class BoardScene
         var preview = BuildPreview(ui);
         var analyzer = BuildAnalyzer(grid, preview.Bubble, top.Star.Star);
         var powerParts = BuildPowers(root, ui, powers, templates, top.Star);
+        managers.AddComponent<Access.GamepadPowersBehaviour>(g => g.PowerButtons = powerParts.Buttons);
         var timeAttack = BuildTimeAttack(ui, templates, words.SceneObject, powerParts.Buttons);
         BuildNiceWords(root, templates);
         // The ads of the board: a banner strip at the bottom and the full-screen ad after some boards.
