@@ -42,6 +42,7 @@ public static class GameState
         WordsAnalyzer.WordToShow = null;
         WordsAnalyzer.OrderInLayer = 0;
         WordsAnalyzer.DrawnLinesWithLetters = [];
+        WordsAnalyzer.FoundBonusWords = [];
         WordsAnalyzer.FirstWordDetected = false;
         FinishManager.ActivateRequested = false;
         FinishManager.ZoomOutActivate = false;

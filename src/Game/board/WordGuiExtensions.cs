@@ -7,12 +7,12 @@ namespace WordSearch.Game.Board;
 /// <summary>Colours an entry of the words-to-find list.</summary>
 public static partial class WordGuiExtensions
 {
-    /// <summary>Drops the colour markup (which hides letters in the medium mode), then sets the text colour.</summary>
+    /// <summary>Uncovers the word (a medium chip's blanks, any colour markup that hides letters), then sets the text colour.</summary>
     public static void SetWordTextColor(this SceneObject entry, Color color)
     {
         var text = entry.GetComponentInChildren<TextElement>(includeInactive: true);
         if (text is null) return;
-        text.Text = ClearHtmlColorChanges(text.Text);
+        text.Text = entry.GetComponent<HiddenLettersChip>() is { } chip ? chip.FullText : ClearHtmlColorChanges(text.Text);
         text.Color = color;
     }
 

@@ -40,6 +40,9 @@ public sealed class WordsAnalyzer : Component
     public static List<DrawnLineWithLetters> DrawnLinesWithLetters = [];
 
     /// <summary>True once a base word was found on this board.</summary>
+    /// <summary>The bonus words found on this board so far (hidden ones and other words of the list), in the order found.</summary>
+    public static List<string> FoundBonusWords = [];
+
     public static bool FirstWordDetected;
 
     private static bool _analyzeWord;
@@ -119,6 +122,7 @@ public sealed class WordsAnalyzer : Component
     {
         _isArabic = GlobalHelpers.GetCurrentlySetCulture() == "ar";
         FirstWordDetected = false;
+        FoundBonusWords = [];
         WordToShow = "";
         OrderInLayer = 0;
         DrawnLinesWithLetters = [];
@@ -159,6 +163,7 @@ public sealed class WordsAnalyzer : Component
             if (isBonusWord)
             {
                 SaveProgress(true, 0, null);
+                FoundBonusWords.Add(WordToShow!);
                 if (mode == GameDifficulties.Normal) EventTaskReporter.ReportTask(TaskType.FindBonusWordsNormalMode, 1);
             }
             else if (_letters.Count > 0)
@@ -178,6 +183,7 @@ public sealed class WordsAnalyzer : Component
         else if (bonusRevealedAgain)
         {
             PlayBonusStarAnimation();
+            AlreadyFoundCueBehaviour.Show();
         }
         WordToShow = null;
         _analyzeWord = false;
@@ -405,7 +411,11 @@ public sealed class WordsAnalyzer : Component
         {
             if (saved.Word.IsNullOrEmpty()) continue;
             RevealedWords.Add(saved.Word);
-            if (saved.IsBonus) continue;
+            if (saved.IsBonus)
+            {
+                FoundBonusWords.Add(saved.Word);
+                continue;
+            }
             BoardLogic.BaseWords.Remove(saved.Word);
             var ids = saved.LetterObjectsIds ?? [];
             var letters = BoardLogic.LettersForIteration.Where(l => ids.Contains(l.GetLetterId())).ToList();

@@ -108,13 +108,15 @@ public sealed class WordsUI : Component
             var position = SharedRandom.Range(0, LetterClusters.Count(text));
             try
             {
-                label.Text = PartiallyHidden(text, position, background);
+                label.Text = Blanks(text, position);
             }
             catch (ArgumentOutOfRangeException e)
             {
                 Log.Warning(e.Message);
-                label.Text = PartiallyHidden(text, 0, background);
+                label.Text = Blanks(text, 0);
             }
+            // The word itself comes back when it is found.
+            entry.AddComponent<HiddenLettersChip>(c => c.FullText = text);
         }
         var width = label.PreferredSize.X + 2 * EntryPadding;
         var height = entry.Transform.Size.Y;
@@ -123,16 +125,21 @@ public sealed class WordsUI : Component
         if (entry.FindChild(RimName) is { } rim) rim.Transform.Size = new Vector2(width + RimWidth, height + RimWidth);
     }
 
-    /// <summary>Every letter but the one at <paramref name="position"/> (counted in letters, not units) takes the background's colour.</summary>
-    internal static string PartiallyHidden(string text, int position, Color background)
+    /// <summary>
+    /// The word with every letter but the one at <paramref name="position"/> (counted in letters, not
+    /// units) as a blank, spaced apart: "C _ _ _ _". The chip shows how long the word is and where its
+    /// one letter stands; a word shaped right to left keeps its letters' order.
+    /// </summary>
+    internal static string Blanks(string text, int position)
     {
         var letters = LetterClusters.Of(text);
         ArgumentOutOfRangeException.ThrowIfNegative(position);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(position, letters.Length);
-        var open = "<color=#" + background.ToHex() + ">";
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}{3}{4}{5}{6}",
-            open, string.Concat(letters[..position]), "</color>", letters[position], open, string.Concat(letters[(position + 1)..]), "</color>");
+        return string.Join(" ", letters.Select((letter, i) => i == position ? letter : Blank));
     }
+
+    /// <summary>What a hidden letter of a medium chip shows.</summary>
+    public const string Blank = "_";
 
     private void SetPositions()
     {

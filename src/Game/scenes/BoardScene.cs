@@ -23,7 +23,7 @@ public static partial class BoardScene
     internal const float PowersBarY = -760f;
 
     // What stands in the right-hand column of a wide window: everything beside the grid that is not a popup.
-    private static readonly string[] SidePieceNames = ["TopBar", "WordsList", "PreviewAnchor", "PowersBar", "RewardedAdHint", TimeAttackName, WatchName];
+    private static readonly string[] SidePieceNames = ["TopBar", "WordsList", "PreviewAnchor", "AlreadyFoundCue", "HiddenChipsHint", "PowersBar", "RewardedAdHint", TimeAttackName, WatchName];
 
     /// <summary>The layout for the window's shape, once every piece it moves exists.</summary>
     private static void AddLayout(BoardSceneParts parts)
@@ -60,6 +60,7 @@ public static partial class BoardScene
         var (transition, loader) = BuildTransition(root);
         var ui = SceneObject.Create("Interface", root);
         var top = BuildTopBar(ui, loader);
+        BuildBonusWords(root, top.Bar);
         var powers = SceneKit.Node("PowersBar", ui, new Vector2(0, PowersBarY), new Vector2(1000, 180));
 
         var managers = SceneObject.Create("BoardManagers", root);
@@ -70,6 +71,8 @@ public static partial class BoardScene
         managers.AddComponent<Access.TwoClickSelection>();
         var words = BuildWordsList(ui, templates);
         var preview = BuildPreview(ui);
+        BuildAlreadyFoundCue(ui);
+        BuildHiddenChipsHint(ui);
         var analyzer = BuildAnalyzer(grid, preview.Bubble, top.Star.Star);
         var powerParts = BuildPowers(root, ui, powers, templates, top.Star);
         managers.AddComponent<Access.GamepadPowersBehaviour>(g => g.PowerButtons = powerParts.Buttons);

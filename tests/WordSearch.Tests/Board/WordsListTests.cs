@@ -118,7 +118,7 @@ public class WordsListTests
     }
 
     [Fact]
-    public void Medium_mode_entries_show_exactly_one_letter_until_found()
+    public void Medium_mode_entries_show_one_letter_and_a_blank_for_each_hidden_one_until_found()
     {
         using var board = new BoardHarness(seed: 4);
         FixtureBoard.Open(board, GameDifficulties.Medium);
@@ -126,12 +126,11 @@ public class WordsListTests
         var shownAt = new HashSet<int>();
         foreach (var info in WordsUI.Words)
         {
-            var text = info.WordObject.GetComponentInChildren<TextElement>()!;
-            var background = info.WordObject.GetComponent<Image>()!.Color;
-            Assert.Equal(info.Word, text.PlainText);
-            var visible = text.Characters.ToArray().Select((c, i) => (c, i)).Where(x => x.c.ColorTopLeft != background).ToList();
-            Assert.Single(visible);
-            shownAt.Add(visible[0].i);
+            var chips = info.WordObject.GetComponentInChildren<TextElement>()!.Text.Split(' ');
+            Assert.Equal(info.Word.Length, chips.Length);
+            var at = Enumerable.Range(0, chips.Length).Single(i => chips[i] != WordsUI.Blank);
+            Assert.Equal(info.Word[at].ToString(), chips[at]);
+            shownAt.Add(at);
         }
         Assert.True(shownAt.Count > 1, "the shown letter is drawn at random");
 
@@ -141,14 +140,12 @@ public class WordsListTests
         Assert.Equal("DOOR", door.Text);
     }
 
-    [Fact]
-    public void The_partially_hidden_text_wraps_all_but_one_letter_in_the_background_colour()
-    {
-        var text = WordsUI.PartiallyHidden("CAT", 1, new Color(1, 0.5f, 0));
-        Assert.Equal("<color=#FF8000>C</color>A<color=#FF8000>T</color>", text);
-        Assert.Equal("<color=#FF8000></color>C<color=#FF8000>AT</color>", WordsUI.PartiallyHidden("CAT", 0, new Color(1, 0.5f, 0)));
-        Assert.Equal("CAT", WordGuiExtensions.ClearHtmlColorChanges(text));
-    }
+    [Theory]
+    [InlineData("CLOUD", 0, "C _ _ _ _")]
+    [InlineData("CAT", 1, "_ A _")]
+    [InlineData("CAT", 2, "_ _ T")]
+    public void A_medium_chip_spaces_its_letters_and_blanks_all_but_one(string word, int position, string chip) =>
+        Assert.Equal(chip, WordsUI.Blanks(word, position));
 
     [Theory]
     [InlineData("<color=#FF8000></color>C<color=#FF8000>AT</color>", "CAT")]
