@@ -90,7 +90,13 @@ public static partial class BoardScene
         var text = SceneKit.Label("Text", hint, Vector2.Zero, new Vector2(950, 116), "", 36, SceneKit.Ink, SortingLayers.Popup, 22);
         text.Wrap = true;
         text.MinFontSize = 20;
-        var localized = text.SceneObject.AddComponent<LocalizedText>(l => l.Target = text);
+        // The hard mode's words until the hint knows its mode.
+        var localized = text.SceneObject.AddComponent<LocalizedText>(l =>
+        {
+            l.Table = LocalizedKeys.BoardTable.Name;
+            l.Key = LocalizedKeys.BoardTable.HiddenChipsHard;
+            l.Target = text;
+        });
         var behaviour = hint.AddComponent<HiddenChipsHintBehaviour>(h => h.Text = localized);
         hint.AddComponent<Button>(b => b.TargetGraphic = face).AddListener(behaviour.Click);
     }
