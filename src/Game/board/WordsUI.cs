@@ -96,7 +96,9 @@ public sealed class WordsUI : Component
     {
         var label = entry.GetComponentInChildren<TextElement>(includeInactive: true);
         if (label is null) return;
-        if (GlobalHelpers.GetCurrentlySetCulture() == "ar") text = text.FixArabic();
+        var arabic = GlobalHelpers.GetCurrentlySetCulture() == "ar";
+        var word = text;
+        if (arabic) text = text.FixArabic();
         label.Text = text;
         var background = entry.GetComponent<Image>()?.Color ?? Color.White;
         if (isHidden)
@@ -105,16 +107,20 @@ public sealed class WordsUI : Component
         }
         else if (isPartiallyHidden && text.Length > 0)
         {
-            var position = SharedRandom.Range(0, LetterClusters.Count(text));
+            // Blanked in reading order, then shaped: an Arabic chip reads right to left, its one letter
+            // standing alone in its own form.
+            var position = SharedRandom.Range(0, LetterClusters.Count(word));
+            string chip;
             try
             {
-                label.Text = Blanks(text, position);
+                chip = Blanks(word, position);
             }
             catch (ArgumentOutOfRangeException e)
             {
                 Log.Warning(e.Message);
-                label.Text = Blanks(text, 0);
+                chip = Blanks(word, 0);
             }
+            label.Text = arabic ? chip.FixArabic() : chip;
             // The word itself comes back when it is found.
             entry.AddComponent<HiddenLettersChip>(c => c.FullText = text);
         }
@@ -135,8 +141,11 @@ public sealed class WordsUI : Component
         var letters = LetterClusters.Of(text);
         ArgumentOutOfRangeException.ThrowIfNegative(position);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(position, letters.Length);
-        return string.Join(" ", letters.Select((letter, i) => i == position ? letter : Blank));
+        return string.Join(ChipSeparator, letters.Select((letter, i) => i == position ? letter : Blank));
     }
+
+    /// <summary>Between the letters and blanks of a medium chip: two spaces, so that blanks side by side stay apart.</summary>
+    public const string ChipSeparator = "  ";
 
     /// <summary>What a hidden letter of a medium chip shows.</summary>
     public const string Blank = "_";

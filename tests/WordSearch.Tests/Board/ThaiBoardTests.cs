@@ -99,7 +99,7 @@ public class ThaiBoardTests
             foreach (var info in WordsUI.Words)
             {
                 // One blank a letter, a consonant and its marks counting as one.
-                var chips = info.WordObject.GetComponentInChildren<TextElement>()!.Text.Split(' ');
+                var chips = info.WordObject.GetComponentInChildren<TextElement>()!.Text.Split(WordsUI.ChipSeparator);
                 Assert.Equal(BoardHarness.Clusters(info.Word).Length, chips.Length);
                 var visible = Assert.Single(chips, c => c != WordsUI.Blank);
                 Assert.Contains(visible, BoardHarness.Clusters(info.Word));

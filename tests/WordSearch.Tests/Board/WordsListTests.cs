@@ -1,6 +1,8 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
+using WordSearch.Game.Scenes;
+using WordSearch.Game.Text;
 using WordSearch.Core.Drawing;
 using WordSearch.Platform.Text;
 using WordSearch.Tests.Support;
@@ -126,7 +128,7 @@ public class WordsListTests
         var shownAt = new HashSet<int>();
         foreach (var info in WordsUI.Words)
         {
-            var chips = info.WordObject.GetComponentInChildren<TextElement>()!.Text.Split(' ');
+            var chips = info.WordObject.GetComponentInChildren<TextElement>()!.Text.Split(WordsUI.ChipSeparator);
             Assert.Equal(info.Word.Length, chips.Length);
             var at = Enumerable.Range(0, chips.Length).Single(i => chips[i] != WordsUI.Blank);
             Assert.Equal(info.Word[at].ToString(), chips[at]);
@@ -140,10 +142,37 @@ public class WordsListTests
         Assert.Equal("DOOR", door.Text);
     }
 
+    [Fact]
+    public void An_arabic_medium_chip_reads_right_to_left_with_its_letter_standing_alone()
+    {
+        const string word = "كتاب";
+        var seen = new HashSet<int>();
+        for (var seed = 0; seed < 8; seed++)
+        {
+            using var board = new BoardHarness("ar", seed);
+            board.Game.Open("Chip", _ => { });
+            var entry = SceneKit.Panel("Entry", null, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(160, 76), Color.White, Sprite.Rounded(0.5f), 0, 0).SceneObject;
+            SceneKit.Label("Text", entry, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(160, 76), "", 44, SceneKit.Ink, 0, 1);
+            WordsUI.SetWord(entry, word, isHidden: false, isPartiallyHidden: true);
+
+            var chips = entry.GetComponentInChildren<TextElement>()!.Text.Split(WordsUI.ChipSeparator);
+            Assert.Equal(word.Length, chips.Length);
+            var shownAt = Enumerable.Range(0, chips.Length).Single(i => chips[i] != WordsUI.Blank);
+            // The first letter of the word stands rightmost.
+            var letter = word.Length - 1 - shownAt;
+            Assert.Equal(word[letter].ToString().FixArabic(), chips[shownAt]);
+            seen.Add(letter);
+
+            entry.SetWordTextColor(Color.White);
+            Assert.Equal(word.FixArabic(), entry.GetComponentInChildren<TextElement>()!.Text);
+        }
+        Assert.True(seen.Count > 1);
+    }
+
     [Theory]
-    [InlineData("CLOUD", 0, "C _ _ _ _")]
-    [InlineData("CAT", 1, "_ A _")]
-    [InlineData("CAT", 2, "_ _ T")]
+    [InlineData("CLOUD", 0, "C  _  _  _  _")]
+    [InlineData("CAT", 1, "_  A  _")]
+    [InlineData("CAT", 2, "_  _  T")]
     public void A_medium_chip_spaces_its_letters_and_blanks_all_but_one(string word, int position, string chip) =>
         Assert.Equal(chip, WordsUI.Blanks(word, position));
 
