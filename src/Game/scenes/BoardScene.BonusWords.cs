@@ -79,15 +79,15 @@ public static partial class BoardScene
     /// <summary>A bubble under the words to find, on the first Hard and the first Medium board.</summary>
     private static void BuildHiddenChipsHint(SceneObject ui)
     {
-        var hint = SceneKit.Node("HiddenChipsHint", ui, new Vector2(0, 575), new Vector2(1000, 130));
+        var hint = SceneKit.Node("HiddenChipsHint", ui, new Vector2(0, 572), new Vector2(1000, 116));
         var face = hint.AddComponent<Image>();
         face.Sprite = Sprite.Rounded(0.4f);
         face.Color = Color.White;
         face.SortingLayer = SortingLayers.Popup;
         face.SortingOrder = 21;
-        SceneKit.Panel("Shadow", hint, new Vector2(0, -8), new Vector2(1000, 130), new Color(0, 0, 0, 0.22f), Sprite.Rounded(0.4f), SortingLayers.Popup, 20);
-        SceneKit.Panel("Pointer", hint, new Vector2(0, 76), new Vector2(44, 30), Color.White, Sprite.Polygon(new(-0.5f, -0.5f), new(0, 0.5f), new(0.5f, -0.5f)), SortingLayers.Popup, 21);
-        var text = SceneKit.Label("Text", hint, Vector2.Zero, new Vector2(950, 116), "", 36, SceneKit.Ink, SortingLayers.Popup, 22);
+        SceneKit.Panel("Shadow", hint, new Vector2(0, -8), new Vector2(1000, 116), new Color(0, 0, 0, 0.22f), Sprite.Rounded(0.4f), SortingLayers.Popup, 20);
+        SceneKit.Panel("Pointer", hint, new Vector2(0, 70), new Vector2(44, 30), Color.White, Sprite.Polygon(new(-0.5f, -0.5f), new(0, 0.5f), new(0.5f, -0.5f)), SortingLayers.Popup, 21);
+        var text = SceneKit.Label("Text", hint, Vector2.Zero, new Vector2(950, 104), "", 36, SceneKit.Ink, SortingLayers.Popup, 22);
         text.Wrap = true;
         text.MinFontSize = 20;
         // The hard mode's words until the hint knows its mode.
