@@ -167,6 +167,8 @@ public static partial class BoardScene
             power.ExecutePower();
         });
         button.SceneObject.AddComponent<PowerButtonLook>();
+        // The icon stands where the caption starts: on the right in Arabic.
+        button.SceneObject.AddComponent<RightToLeftMirror>();
         return button.SceneObject;
     }
 
@@ -204,6 +206,7 @@ public static partial class BoardScene
         label.Transform.LocalPosition = new Vector3(40, 0, 0);
         label.Transform.Size = new Vector2(340, 120);
         SceneKit.Panel("Play", watch.SceneObject, new Vector2(-160, 0), new Vector2(56, 60), Color.White, Sprite.Polygon(new(-0.4f, -0.5f), new(0.5f, 0), new(-0.4f, 0.5f)), SortingLayers.Popup, 3);
+        watch.SceneObject.AddComponent<RightToLeftMirror>();
 
         var loader = BuildAdLoader(card);
         var close = MenuKit.WideButton(CloseStarOfferButtonName, card, new Vector2(0, -420), new Vector2(380, 120), table, LocalizedKeys.PopupsTable.Close, SceneKit.ButtonGrey, () =>
