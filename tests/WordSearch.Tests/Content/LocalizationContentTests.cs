@@ -126,6 +126,18 @@ public class LocalizationContentTests
     }
 
     [Fact]
+    public void FrenchHighPunctuationIsHeldToItsWordByANoBreakSpace()
+    {
+        var tables = LoadTables("fr");
+
+        var loose = LocalizedKeys.Required
+            .Where(e => Lookup(tables, e) is { } text && Regex.IsMatch(text, " [!?:;]"))
+            .Select(Name);
+
+        Assert.Empty(loose);
+    }
+
+    [Fact]
     public void RequiredCoversEveryBoardPictureAndTaskTypeOnce()
     {
         var required = LocalizedKeys.Required;
