@@ -146,7 +146,7 @@ public static partial class BoardScene
         label.Transform.Size = new Vector2(180, 112);
         var caption = label.GetComponent<TextElement>()!;
         caption.Wrap = true;
-        caption.MinFontSize = 22;
+        caption.MinFontSize = 26;
         caption.Localize(LocalizedKeys.BoardTable.Name, captionKey);
 
         var disc = SceneKit.Panel("IconDisc", button.SceneObject, new Vector2(-92, 0), new Vector2(104, 104), new Color(1, 1, 1, 0.22f), Sprite.Ellipse, SortingLayers.Interface, 3).SceneObject;
