@@ -291,9 +291,8 @@ public static class LocalizedKeys
         // Named by the header resource, which puts them in place.
         public const string Version = "VERSION";
         public const string About = "ABOUT";
-        public const string Credits = "CREDITS";
 
-        internal static readonly string[] Keys = [Title, LinkHint, Back, Version, About, Credits];
+        internal static readonly string[] Keys = [Title, LinkHint, Back, Version, About];
     }
 
     /// <summary>Play without a drag, the colour-safe lines, shared boards and the player's own words.</summary>
