@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using WordSearch.Core.Drawing;
-using WordSearch.Core.Scenes;
+using WordSearch.Core.Localization;
 using WordSearch.Game.Text;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Services;
@@ -12,38 +12,17 @@ namespace WordSearch.Game.Presentation;
 /// Fills the licences screen's header from its resource, with the game's version and the texts it names
 /// in the language shown, and fills it again when the language changes.
 /// </summary>
-public sealed partial class AddLicensesHeader : Component
+public sealed partial class AddLicensesHeader : LocaleFollower
 {
     public const string HeaderFilePath = "Licenses/header";
 
     /// <summary>Stands for the version in the licence resources.</summary>
     public const string VersionPlaceholder = "<QM_VERSION>";
 
-    private LocalizationService? _service;
-
     /// <summary>The rich text element of the header.</summary>
     public TextElement? HeaderText { get; set; }
 
-    protected override void OnEnable()
-    {
-        _service = LocalizationService.Shared;
-        _service.SelectedLocaleChanged += OnLocaleChanged;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_service is not null) _service.SelectedLocaleChanged -= OnLocaleChanged;
-        _service = null;
-    }
-
-    protected override void OnDestroy() => OnDisable();
-
-    protected override void OnCopied(CopyMap map) => _service = null;
-
-    private void OnLocaleChanged(Locale? locale) => Refresh();
-
-    private void Refresh()
+    protected override void ShowLocale(Locale? locale)
     {
         if (HeaderText is null)
         {
