@@ -160,7 +160,7 @@ public sealed class TimeAttackManager : Component
             card.Transform.LocalPosition = WordsShowStartPoint;
             card.Name = "WordShow";
             card.SetActive(true);
-            if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = word.Shown();
+            if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = WordListLoader.AsWritten(word).Shown();
             var animations = card.GetComponent<WordShowAnimations>() ?? card.AddComponent<WordShowAnimations>();
             animations.Word = word;
             _wordsToShowAnimatinos.Add(animations);
