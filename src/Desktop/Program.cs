@@ -120,6 +120,10 @@ public static class Program
         startup.Mark("window");
         warmUp.Wait();
         startup.Mark("warm-up");
+        // The window opened hidden; it shows at the size it had last time, now that the settings are read.
+        var placement = new WindowPlacement(PreferenceStore.Shared);
+        var (width, height, fullscreen) = placement.Initial(options.Width, options.Height, options.SizeGiven);
+        backend.Show(width, height, fullscreen);
         var engine = new Engine(backend, platform);
         GameSetup.Start(engine);
         var layout = options.Layout is null ? null : new LayoutWriter(options.Layout, engine);
@@ -147,6 +151,7 @@ public static class Program
             var last = runner?.QuitRequested == true || (options.Frames is { } limit && frames + 1 >= limit);
             if (last && options.Screenshot is not null) backend.ScreenshotRequest = options.Screenshot;
             engine.Frame();
+            placement.Observe(backend.WindowedSize.Width, backend.WindowedSize.Height, backend.IsFullscreen, backend.RealTimeSeconds);
             frameTimes?.Presented(backend.LastPresentSeconds);
             if (frames == 0)
             {
@@ -156,6 +161,7 @@ public static class Program
             frames++;
             if (last) break;
         }
+        placement.Flush();
         GameSetup.Shutdown();
         frameTimes?.Write();
         layout?.WriteFinal();
