@@ -253,6 +253,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         BeginDrawing();
         // The window is in device pixels (raylib scales nothing): the view, in logical pixels, is
         // scaled once here. A frame of pictures clears the screen itself, and only where they do not cover it.
+        ClearBars(view);
         _renderer.DrawFrame(drawList, view, PixelScale, GetRenderWidth(), GetRenderHeight());
         if (ScreenshotRequest is { } path)
         {
@@ -261,6 +262,24 @@ internal sealed class RaylibBackend : IPlatformBackend
         }
         EndDrawing();
         LastPresentSeconds = _clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>
+    /// The bars beside a letterboxed view are black every frame: after a change of size (fullscreen and
+    /// back) the window's buffers still hold pictures of the old size there.
+    /// </summary>
+    private void ClearBars(CameraView view)
+    {
+        var (width, height) = (GetRenderWidth(), GetRenderHeight());
+        var left = (int)(view.ViewportX * PixelScale);
+        var top = (int)(view.ViewportY * PixelScale);
+        var right = (int)Math.Ceiling((view.ViewportX + view.ViewportWidth) * PixelScale);
+        var bottom = (int)Math.Ceiling((view.ViewportY + view.ViewportHeight) * PixelScale);
+        var black = Raylib_cs.Color.Black;
+        if (left > 0) DrawRectangle(0, 0, left, height, black);
+        if (right < width) DrawRectangle(right, 0, width - right, height, black);
+        if (top > 0) DrawRectangle(0, 0, width, top, black);
+        if (bottom < height) DrawRectangle(0, bottom, width, height - bottom, black);
     }
 
     /// <summary>When the last frame was shown (after the swap and the frame cap's wait), in <see cref="RealTimeSeconds"/>.</summary>
