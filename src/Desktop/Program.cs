@@ -38,6 +38,8 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        // From here on a signal to quit waits for the frame loop, which saves and exits as a closed window does.
+        using var quitSignals = QuitSignals.Listen();
 
         PlatformContext platform;
         string dataFolder;
@@ -48,6 +50,7 @@ public static class Program
             if (options.DataDir is not null) platform.DataDirectory = options.DataDir;
             platform.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
             platform.UrlOpener = DesktopUrlOpener.Open;
+            platform.HasSoftwareCentre = SoftwareCentre.Probe();
             if (options.Now is { } now) platform.Time = new ShiftedClock(now);
             dataFolder = DataDirectory.Path;
         }
@@ -144,7 +147,7 @@ public static class Program
         frameTimes?.Restart(backend.RealTimeSeconds);
         var frames = 0;
         var exitCode = 0;
-        while (!backend.CloseRequested && !engine.QuitRequested)
+        while (!backend.CloseRequested && !engine.QuitRequested && quitSignals.Received is null)
         {
             runner?.BeforeFrame();
             if (runner?.Failure is not null) { exitCode = 1; break; }
@@ -161,6 +164,7 @@ public static class Program
             frames++;
             if (last) break;
         }
+        if (quitSignals.Received is { } signal) Log.Info($"Quitting on {signal}");
         placement.Flush();
         GameSetup.Shutdown();
         frameTimes?.Write();
