@@ -38,6 +38,7 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.WriteIcons is { } iconFolder) return Identity.IconFiles.Write(iconFolder);
         // From here on a signal to quit waits for the frame loop, which saves and exits as a closed window does.
         using var quitSignals = QuitSignals.Listen();
 

@@ -23,6 +23,8 @@ internal sealed record Options
     public string? FrameTimes { get; init; }
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
+    /// <summary>Where to write the game's icon files (for packaging) instead of starting.</summary>
+    public string? WriteIcons { get; init; }
 
     public const string Usage = $"""
         Usage: wordsearch [options]
@@ -39,6 +41,7 @@ internal sealed record Options
           --words FILE         start a "My words" board from FILE (UTF-8, one word a line)
           --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
           --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
+          --write-icons DIR    write the game's icon as DIR/hicolor/SIZE/apps/*.png and scalable/apps/*.svg, then exit
           --help               show this text
         """;
 
@@ -71,6 +74,7 @@ internal sealed record Options
                     "--words" => options with { Words = Value() },
                     "--frame-times" => options with { FrameTimes = Value() },
                     "--uncapped" => options with { Uncapped = true },
+                    "--write-icons" => options with { WriteIcons = Value() },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };

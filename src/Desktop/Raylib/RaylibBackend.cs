@@ -88,6 +88,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         if (!software && SoftwareGl.IsSoftwareRenderer(NativeMessages.Renderer))
             Log.Info("LIBGL_ALWAYS_SOFTWARE=1 leaves multisampling off on this software renderer");
         _window = new ScaledWindow(width, height);
+        Identity.WindowIdentity.Apply(title);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(uncapped ? 0 : 60);
