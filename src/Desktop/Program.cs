@@ -62,15 +62,17 @@ public static class Program
         // Before anything is written there: a second copy must leave the folder exactly as it is.
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
         if (folderLock is null) return Fail(lockProblem!);
+        Log.OpenFile(dataFolder);
         // Where code is compiled as the game runs (every build but the native shipped copy), the code
         // that runs at start is listed as it runs, and at the next start compiled ahead of its use on
-        // another core.
-        if (RuntimeFeature.IsDynamicCodeCompiled)
+        // another core. The list lives in the cache folder (earlier versions kept it in the data folder).
+        var cacheFolder = platform.CacheDirectory;
+        CacheMove.Move(dataFolder, cacheFolder, JitProfileFile);
+        if (RuntimeFeature.IsDynamicCodeCompiled && TryCreate(cacheFolder))
         {
-            ProfileOptimization.SetProfileRoot(dataFolder);
+            ProfileOptimization.SetProfileRoot(cacheFolder);
             ProfileOptimization.StartProfile(JitProfileFile);
         }
-        Log.OpenFile(dataFolder);
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
 
         List<ScriptCommand>? script = null;
@@ -98,10 +100,13 @@ public static class Program
             GameSetup.Prepare(options.Language);
             var beside = GameSetup.WarmUp();
             var (face, codepoints) = GameLanguage.StartGlyphs();
+            // Copies of fonts an earlier version made in the data folder go to the cache folder first,
+            // where the start below finds them.
+            CacheMove.Move(dataFolder, cacheFolder, StandaloneFontCache.FolderName);
             fontList.Wait();
             var chain = FontCatalog.ChainFor(face);
-            // A collection's font is copied out to the data folder here, not on the first frame.
-            if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfDataFolder());
+            // A collection's font is copied out to the cache folder here, not on the first frame.
+            if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfCacheFolder());
             fonts.Prepare(face, codepoints);
             // The window's key tables, made here rather than on the first frame.
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RaylibBackend).TypeHandle);
@@ -176,11 +181,26 @@ public static class Program
         return exitCode;
     }
 
-    /// <summary>The list of methods compiled at the last start, in the data folder.</summary>
+    /// <summary>The list of methods compiled at the last start, in the cache folder.</summary>
     private const string JitProfileFile = "startup.jitprofile";
 
     /// <summary>Scripts are a few lines; anything larger is not one.</summary>
     private const long MaxScriptBytes = 1 << 20;
+
+    /// <summary>Makes the folder where it is missing; false (logged) when it cannot be had.</summary>
+    private static bool TryCreate(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The cache folder {folder} cannot be made: {e.Message}");
+            return false;
+        }
+    }
 
     /// <summary>A start that cannot go on: one line on standard error and in the log, and a non-zero exit.</summary>
     private static int Fail(string problem)

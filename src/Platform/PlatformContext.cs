@@ -19,6 +19,7 @@ public sealed class PlatformContext
 
     private readonly Lock _gate = new();
     private string? _dataDirectory;
+    private string? _cacheDirectory;
     private string _contentRoot;
     private PreferenceStore? _preferences;
     private LocalizationService? _localization;
@@ -50,6 +51,19 @@ public sealed class PlatformContext
         set
         {
             lock (_gate) _dataDirectory = System.IO.Path.GetFullPath(value);
+        }
+    }
+
+    /// <summary>The cache folder: as given, else the platform's usual place (see <see cref="Storage.CacheDirectory"/>).</summary>
+    public string CacheDirectory
+    {
+        get
+        {
+            lock (_gate) return _cacheDirectory ??= Storage.CacheDirectory.Resolve();
+        }
+        set
+        {
+            lock (_gate) _cacheDirectory = System.IO.Path.GetFullPath(value);
         }
     }
 
