@@ -28,6 +28,7 @@ internal sealed class ScaledWindow
         _scale = Read();
         Resize(width, height);
         _windowed = (width, height);
+        if (_scale.Factor != 1f) Centre();
         if (_scale.Factor != 1f) Log.Info($"The desktop's scale is {_scale.Factor * 100:0} %: the window is {GetScreenWidth()}x{GetScreenHeight()} pixels");
     }
 
@@ -52,6 +53,7 @@ internal sealed class ScaledWindow
         {
             Resize(width, height);
             _windowed = (width, height);
+            Centre();
         }
         ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullscreen) ToggleFullscreen();
@@ -80,6 +82,16 @@ internal sealed class ScaledWindow
     {
         SetWindowMinSize(_scale.ToDevice(MinWidth), _scale.ToDevice(MinHeight));
         SetWindowSize(_scale.ToDevice(width), _scale.ToDevice(height));
+    }
+
+    /// <summary>raylib centres the window for the size it opened at; sized anew, it is centred again (kept on the screen where it fits).</summary>
+    private static void Centre()
+    {
+        var monitor = GetCurrentMonitor();
+        var origin = GetMonitorPosition(monitor);
+        var x = (int)origin.X + Math.Max(0, (GetMonitorWidth(monitor) - GetScreenWidth()) / 2);
+        var y = (int)origin.Y + Math.Max(0, (GetMonitorHeight(monitor) - GetScreenHeight()) / 2);
+        SetWindowPosition(x, y);
     }
 
     /// <summary>
