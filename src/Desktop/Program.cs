@@ -26,6 +26,7 @@ public static class Program
         _ = Task.Run(BoundedFile.PreloadNative);
         // Asking fontconfig for the installed fonts runs a program; it needs nothing from the settings.
         var fontList = Task.Run(FontCatalog.Preload);
+        Identity.WindowIdentity.Prepare();
         var (options, error) = Options.Parse(args);
         if (options is null)
         {

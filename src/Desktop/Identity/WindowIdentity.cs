@@ -20,6 +20,12 @@ internal static partial class WindowIdentity
     /// <summary>The window's icons go up to this size; larger ones only grow the property the desktop reads.</summary>
     private const int LargestWindowIcon = 128;
 
+    private static readonly int[] Sizes = [.. AppIcon.Sizes.Where(size => size <= LargestWindowIcon)];
+    private static Task<byte[][]>? _pixels;
+
+    /// <summary>Draws the window's icons on another thread (some 15 ms), ahead of the window that shows them.</summary>
+    public static void Prepare() => _pixels ??= Task.Run(() => Sizes.Select(AppIcon.Pixels).ToArray());
+
     public static void Apply(string title)
     {
         SetIcons();
@@ -28,8 +34,9 @@ internal static partial class WindowIdentity
 
     private static unsafe void SetIcons()
     {
-        var sizes = AppIcon.Sizes.Where(size => size <= LargestWindowIcon).ToArray();
-        var pixels = sizes.Select(AppIcon.Pixels).ToArray();
+        Prepare();
+        var sizes = Sizes;
+        var pixels = _pixels!.GetAwaiter().GetResult();
         var handles = pixels.Select(p => GCHandle.Alloc(p, GCHandleType.Pinned)).ToArray();
         try
         {
