@@ -6,7 +6,8 @@ namespace WordSearch.Platform.Storage;
 /// Moves what earlier versions kept in the data folder and belongs in the cache folder. Each file is
 /// written whole into the cache first (atomically), and only then removed from the data folder; one
 /// the cache already holds is simply removed. Where the cache cannot be written, the old files stay
-/// where they are and the game goes on without them.
+/// where they are and the game goes on without them. Only regular files are moved: a link in their
+/// place is never followed, so nothing outside the data folder is read or deleted.
 /// </summary>
 public static class CacheMove
 {
@@ -15,13 +16,27 @@ public static class CacheMove
     {
         var old = Path.Combine(dataFolder, name);
         var moved = true;
-        if (File.Exists(old)) moved = MoveFile(old, Path.Combine(cacheFolder, name));
+        if (IsLink(old)) Log.Warning($"{old} is a link, not a copy the game made: it is left alone");
+        else if (File.Exists(old)) moved = MoveFile(old, Path.Combine(cacheFolder, name));
         else if (Directory.Exists(old))
         {
-            foreach (var file in Directory.EnumerateFiles(old)) moved &= MoveFile(file, Path.Combine(cacheFolder, name, Path.GetFileName(file)));
+            foreach (var file in new DirectoryInfo(old).EnumerateFiles())
+                if (file.LinkTarget is null) moved &= MoveFile(file.FullName, Path.Combine(cacheFolder, name, file.Name));
             if (moved) TryRemoveEmpty(old);
         }
         return moved;
+    }
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static bool MoveFile(string old, string target)

@@ -92,6 +92,24 @@ public sealed class CacheMoveTests : IDisposable
         Assert.StartsWith(cache, StandaloneFontCache.OfCacheFolder().Folder, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_link_in_place_of_the_old_copies_is_never_followed()
+    {
+        var elsewhere = Path.Combine(_root, "elsewhere");
+        Write(Path.Combine(elsewhere, "precious.txt"), "not the game's");
+        Directory.Delete(Path.Combine(Data, StandaloneFontCache.FolderName), recursive: true);
+        Directory.CreateSymbolicLink(Path.Combine(Data, StandaloneFontCache.FolderName), elsewhere);
+        Write(Path.Combine(Data, "real-profile"), "a player's file");
+        File.Delete(Path.Combine(Data, Profile));
+        File.CreateSymbolicLink(Path.Combine(Data, Profile), Path.Combine(Data, "real-profile"));
+
+        MoveAll(Path.Combine(_root, "cache"));
+
+        Assert.Equal("not the game's", File.ReadAllText(Path.Combine(elsewhere, "precious.txt")));
+        Assert.Equal("a player's file", File.ReadAllText(Path.Combine(Data, "real-profile")));
+        Assert.False(Directory.Exists(Path.Combine(_root, "cache", StandaloneFontCache.FolderName)));
+    }
+
     [Theory]
     [InlineData("/tmp/xdg-cache", "/tmp/xdg-cache/wordsearch")]
     [InlineData("relative/cache", null)]
