@@ -1,5 +1,4 @@
 using Microsoft.Win32.SafeHandles;
-using Mono.Unix.Native;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Platform.Storage;
@@ -37,7 +36,7 @@ public static class BoundedFile
         try
         {
             // A call with a file name readies the name marshalling as well.
-            _ = Syscall.access("/", AccessModes.F_OK);
+            UnixFiles.Preload();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -55,25 +54,23 @@ public static class BoundedFile
     private static FileStream? OpenUnix(string path, long maxBytes)
     {
         // Non-blocking, so that opening a pipe returns at once instead of waiting for a writer.
-        var fd = Syscall.open(path, OpenFlags.O_RDONLY | OpenFlags.O_NONBLOCK | OpenFlags.O_CLOEXEC | OpenFlags.O_NOCTTY);
+        var fd = UnixFiles.OpenForReading(path, out var errno);
         if (fd < 0)
         {
-            var errno = Stdlib.GetLastError();
             return errno switch
             {
-                Errno.ENOENT or Errno.ENOTDIR => null,
-                Errno.EACCES or Errno.EPERM => throw new UnauthorizedAccessException($"no permission to read {path}"),
-                _ => throw new IOException($"{path} cannot be opened: {Stdlib.strerror(errno)}"),
+                UnixFiles.ENOENT or UnixFiles.ENOTDIR => null,
+                UnixFiles.EACCES or UnixFiles.EPERM => throw new UnauthorizedAccessException($"no permission to read {path}"),
+                _ => throw new IOException($"{path} cannot be opened: {System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(errno)}"),
             };
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            if (Syscall.fstat(fd, out var status) != 0) throw new IOException($"{path} cannot be examined: {Stdlib.strerror(Stdlib.GetLastError())}");
-            var kind = status.st_mode & FilePermissions.S_IFMT;
-            if (kind == FilePermissions.S_IFDIR) throw new InvalidDataException($"{path} is a folder, not a file");
-            if (kind != FilePermissions.S_IFREG) throw new InvalidDataException($"{path} is not a regular file");
-            if (status.st_size > maxBytes) throw TooLarge(maxBytes);
+            var (kind, size) = UnixFiles.Describe(fd, path);
+            if (kind == UnixFiles.Kind.Folder) throw new InvalidDataException($"{path} is a folder, not a file");
+            if (kind != UnixFiles.Kind.Regular) throw new InvalidDataException($"{path} is not a regular file");
+            if (size > maxBytes) throw TooLarge(maxBytes);
             return new FileStream(handle, FileAccess.Read, bufferSize: 0);
         }
         catch
