@@ -21,6 +21,7 @@ internal sealed record Options
     public string? FrameTimes { get; init; }
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = $"""
         Usage: wordsearch [options]
@@ -37,6 +38,7 @@ internal sealed record Options
           --words FILE         start a "My words" board from FILE (UTF-8, one word a line)
           --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
           --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
+          --version            print the name and version
           --help               show this text
         """;
 
@@ -70,6 +72,7 @@ internal sealed record Options
                     "--frame-times" => options with { FrameTimes = Value() },
                     "--uncapped" => options with { Uncapped = true },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };
             }
