@@ -103,6 +103,12 @@ public sealed class FreedesktopNotificationSender : INotificationSender, IDispos
             if (IsUnavailable) return null;
             if (_connection is not null) return _connection;
             var address = _address ?? DBusAddress.Session;
+            if (string.IsNullOrEmpty(address) && OperatingSystem.IsWindows())
+            {
+                // Windows' toast notifications are not built yet; the daily window's countdown still tells the time.
+                Unavailable("the Windows copy shows no reminders");
+                return null;
+            }
             if (string.IsNullOrEmpty(address))
             {
                 Unavailable("there is no D-Bus session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
