@@ -89,6 +89,6 @@ public static class AtomicFile
     private static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
-        UnixFiles.FlushFolder(folder);
+        UnixFileCalls.FlushFolder(folder);
     }
 }

@@ -18,7 +18,7 @@ public static class BoundedFile
     /// </summary>
     public static byte[]? ReadAllBytes(string path, long maxBytes)
     {
-        using var stream = OperatingSystem.IsWindows() ? OpenWindows(path, maxBytes) : OpenUnix(path, maxBytes);
+        using var stream = UnixFileCalls.Available ? OpenUnix(path, maxBytes) : OpenManaged(path, maxBytes);
         return stream is null ? null : ReadBounded(stream, maxBytes);
     }
 
@@ -32,11 +32,11 @@ public static class BoundedFile
     /// </summary>
     public static void PreloadNative()
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (!UnixFileCalls.Available) return;
         try
         {
             // A call with a file name readies the name marshalling as well.
-            UnixFiles.Preload();
+            UnixFileCalls.Preload();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -54,22 +54,22 @@ public static class BoundedFile
     private static FileStream? OpenUnix(string path, long maxBytes)
     {
         // Non-blocking, so that opening a pipe returns at once instead of waiting for a writer.
-        var fd = UnixFiles.OpenForReading(path, out var errno);
+        var fd = UnixFileCalls.OpenForReading(path, out var errno);
         if (fd < 0)
         {
             return errno switch
             {
-                UnixFiles.ENOENT or UnixFiles.ENOTDIR => null,
-                UnixFiles.EACCES or UnixFiles.EPERM => throw new UnauthorizedAccessException($"no permission to read {path}"),
-                _ => throw new IOException($"{path} cannot be opened: {System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(errno)}"),
+                UnixFileCalls.ENOENT or UnixFileCalls.ENOTDIR => null,
+                UnixFileCalls.EACCES or UnixFileCalls.EPERM => throw new UnauthorizedAccessException($"no permission to read {path}"),
+                _ => throw new IOException($"{path} cannot be opened: {UnixFileCalls.Describe(errno)}"),
             };
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            var (kind, size) = UnixFiles.Describe(fd, path);
-            if (kind == UnixFiles.Kind.Folder) throw new InvalidDataException($"{path} is a folder, not a file");
-            if (kind != UnixFiles.Kind.Regular) throw new InvalidDataException($"{path} is not a regular file");
+            var (kind, size) = UnixFileCalls.Examine(fd, out errno) ?? throw new IOException($"{path} cannot be examined: {UnixFileCalls.Describe(errno)}");
+            if (kind == UnixFileCalls.Kind.Folder) throw new InvalidDataException($"{path} is a folder, not a file");
+            if (kind != UnixFileCalls.Kind.Regular) throw new InvalidDataException($"{path} is not a regular file");
             if (size > maxBytes) throw TooLarge(maxBytes);
             return new FileStream(handle, FileAccess.Read, bufferSize: 0);
         }
@@ -80,7 +80,8 @@ public static class BoundedFile
         }
     }
 
-    private static FileStream? OpenWindows(string path, long maxBytes)
+    // Windows, and the systems whose open flags the native calls do not know (a pipe there is not told apart before it is opened).
+    private static FileStream? OpenManaged(string path, long maxBytes)
     {
         if (Directory.Exists(path)) throw new InvalidDataException($"{path} is a folder, not a file");
         if (!File.Exists(path)) return null;
