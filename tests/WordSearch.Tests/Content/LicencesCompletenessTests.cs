@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Content;
 
@@ -9,7 +10,7 @@ namespace WordSearch.Tests.Content;
 /// </summary>
 public partial class LicencesCompletenessTests
 {
-    private static readonly string RepositoryRoot = FindRepositoryRoot();
+    private static readonly string RepositoryRoot = Repository.Root;
     private static readonly string DesktopBin = Path.Combine(RepositoryRoot, "src", "Desktop", "bin", Configuration());
 
     [Fact]
@@ -109,13 +110,6 @@ public partial class LicencesCompletenessTests
     }
 
     private static string Configuration() => new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
-
-    private static string FindRepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "WordSearch.sln"))) return folder.FullName;
-        throw new DirectoryNotFoundException("the repository root");
-    }
 
     [GeneratedRegex(@"^<color=#2F7DE1>(.+)</color>$", RegexOptions.Multiline)]
     private static partial Regex Heading();
