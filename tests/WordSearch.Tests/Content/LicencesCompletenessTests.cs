@@ -43,16 +43,19 @@ public partial class LicencesCompletenessTests
         var folder = Directory.CreateTempSubdirectory("published").FullName;
         foreach (var name in new[] { "wordsearch", "wordsearch.exe", "WordSearch.Game.dll", "libraylib.so", "raylib.dll", "Raylib-cs.dll", "libfreetype.so.6", "Extra.Parser.dll" })
             File.WriteAllText(Path.Combine(folder, name), "");
-        Directory.CreateDirectory(Path.Combine(folder, "content", "Words"));
-        File.WriteAllText(Path.Combine(folder, "content", "Words", "en.so"), "");
+        Directory.CreateDirectory(Path.Combine(folder, "shipped", "content", "Words"));
+        File.WriteAllText(Path.Combine(folder, "shipped", "content", "Words", "en.so"), "");
         Assert.Equal(["Extra.Parser.dll", "libfreetype.so.6"], UnnamedLibraries(folder, ["raylib 5.5 (zlib/libpng licence)", "raylib-cs 7.0.2 (zlib/libpng licence)"]).Order());
     }
 
-    /// <summary>The copies made: the shipped copy of a Release build and whatever `dotnet publish` made.</summary>
+    /// <summary>
+    /// The program's build output (with the native copy a Release build makes inside it, shipped/) and
+    /// whatever `dotnet publish` made.
+    /// </summary>
     private static IEnumerable<string> PublishedFolders()
     {
-        var shipped = Path.Combine(DesktopBin, "net10.0", "shipped");
-        if (Directory.Exists(shipped)) yield return shipped;
+        var build = Path.Combine(DesktopBin, "net10.0");
+        if (Directory.Exists(build)) yield return build;
         var published = Path.Combine(DesktopBin, "publish");
         if (Directory.Exists(published))
             foreach (var folder in Directory.EnumerateDirectories(published)) yield return folder;
@@ -67,7 +70,7 @@ public partial class LicencesCompletenessTests
             : [];
         return Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(folder, f))
-            .Where(f => !f.StartsWith("content" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .Where(f => !f.Split(Path.DirectorySeparatorChar).SkipLast(1).Contains("content"))
             .Select(Path.GetFileName)
             .OfType<string>()
             .Where(f => !f.StartsWith("wordsearch", StringComparison.OrdinalIgnoreCase) && !runtime.Contains(f))
