@@ -1,5 +1,6 @@
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using WordSearch.Desktop.CommandLine;
 using WordSearch.Desktop.Raylib;
 using WordSearch.Desktop.SystemFonts;
@@ -41,6 +42,11 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(AppInfo.NameAndVersion);
+            return 0;
+        }
         if (options.WriteIcons is { } iconFolder) return Identity.IconFiles.Write(iconFolder);
         // From here on a signal to quit waits for the frame loop, which saves and exits as a closed window does.
         using var quitSignals = QuitSignals.Listen();
@@ -77,6 +83,7 @@ public static class Program
         // Taking the application's name on the bus runs beside the start.
         var handOver = Task.Run(() => ApplicationService.StartAsync(null, dataFolder));
         Log.OpenFile(dataFolder);
+        Log.Info($"{AppInfo.NameAndVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})");
         // Where code is compiled as the game runs (every build but the native shipped copy), the code
         // that runs at start is listed as it runs, and at the next start compiled ahead of its use on
         // another core. The list lives in the cache folder (earlier versions kept it in the data folder).

@@ -23,6 +23,7 @@ internal sealed record Options
     public string? FrameTimes { get; init; }
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     /// <summary>Where to write the game's icon files (for packaging) instead of starting.</summary>
     public string? WriteIcons { get; init; }
 
@@ -49,6 +50,7 @@ internal sealed record Options
           --open daily         open the daily challenge's window (in the copy already running, if there is one)
           --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
           --write-icons DIR    write the game's icon as DIR/hicolor/SIZE/apps/*.png and scalable/apps/*.svg, then exit
+          --version            print the name and version
           --help               show this text
         """;
 
@@ -84,6 +86,7 @@ internal sealed record Options
                     "--write-icons" => options with { WriteIcons = Value() },
                     "--open" => options with { Open = Value() is OpenDaily ? OpenDaily : throw new FormatException($"--open knows only {OpenDaily}") },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };
             }
