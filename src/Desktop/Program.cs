@@ -29,7 +29,7 @@ public static class Program
         _ = Task.Run(BoundedFile.PreloadNative);
         // Asking fontconfig for the installed fonts runs a program; it needs nothing from the settings.
         var fontList = Task.Run(FontCatalog.Preload);
-        Identity.WindowIdentity.Prepare();
+        Identity.WindowIdentity.Prepare(Path.Combine(AppContext.BaseDirectory, "content"));
         var (options, error) = Options.Parse(args);
         if (options is null)
         {
@@ -47,7 +47,6 @@ public static class Program
             Console.WriteLine(AppInfo.NameAndVersion);
             return 0;
         }
-        if (options.WriteIcons is { } iconFolder) return Identity.IconFiles.Write(iconFolder);
         // From here on a signal to quit waits for the frame loop, which saves and exits as a closed window does.
         using var quitSignals = QuitSignals.Listen();
 

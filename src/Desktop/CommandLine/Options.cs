@@ -24,8 +24,6 @@ internal sealed record Options
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
-    /// <summary>Where to write the game's icon files (for packaging) instead of starting.</summary>
-    public string? WriteIcons { get; init; }
 
     /// <summary>A window to open at start: <see cref="OpenDaily"/> or null.</summary>
     public string? Open { get; init; }
@@ -49,7 +47,6 @@ internal sealed record Options
           --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
           --open daily         open the daily challenge's window (in the copy already running, if there is one)
           --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
-          --write-icons DIR    write the game's icon as DIR/hicolor/SIZE/apps/*.png and scalable/apps/*.svg, then exit
           --version            print the name and version
           --help               show this text
         """;
@@ -83,7 +80,6 @@ internal sealed record Options
                     "--words" => options with { Words = Value() },
                     "--frame-times" => options with { FrameTimes = Value() },
                     "--uncapped" => options with { Uncapped = true },
-                    "--write-icons" => options with { WriteIcons = Value() },
                     "--open" => options with { Open = Value() is OpenDaily ? OpenDaily : throw new FormatException($"--open knows only {OpenDaily}") },
                     "--help" or "-h" => options with { Help = true },
                     "--version" => options with { Version = true },

@@ -7,49 +7,64 @@ using static Raylib_cs.Raylib;
 namespace WordSearch.Desktop.Identity;
 
 /// <summary>
-/// What names the window to the desktop: its icons (the game's own, several sizes) and, on X11, its
-/// class, the application id that the menu entry's StartupWMClass and the taskbar match. raylib has
-/// no call for the class and its window library sets the title there, so it is set through Xlib on the
-/// window, found among this process's windows by its title, while it is still hidden (before a window
-/// manager reads it).
+/// What names the window to the desktop: its icons, the package's own icon files (content/Icons, the
+/// hicolor sizes up to 128 px made from the one SVG), and, on X11, its class, the application id that
+/// the menu entry's StartupWMClass and the taskbar match. raylib has no call for the class and its
+/// window library sets the title there, so it is set through Xlib on the window, found among this
+/// process's windows by its title, while it is still hidden (before a window manager reads it).
 /// </summary>
 internal static partial class WindowIdentity
 {
     private const string X11 = "libX11.so.6";
 
-    /// <summary>The window's icons go up to this size; larger ones only grow the property the desktop reads.</summary>
-    private const int LargestWindowIcon = 128;
+    /// <summary>The sizes the window carries; larger ones only grow the property the desktop reads.</summary>
+    private static readonly int[] Sizes = [16, 24, 32, 48, 64, 128];
 
-    private static readonly int[] Sizes = [.. AppIcon.Sizes.Where(size => size <= LargestWindowIcon)];
-    private static Task<byte[][]>? _pixels;
+    private static Task<List<Image>>? _icons;
 
-    /// <summary>Draws the window's icons on another thread (some 15 ms), ahead of the window that shows them.</summary>
-    public static void Prepare() => _pixels ??= Task.Run(() => Sizes.Select(AppIcon.Pixels).ToArray());
+    /// <summary>The icons' folder as the package lays it out, beside the program.</summary>
+    public static string IconPath(string contentRoot, int size) =>
+        Path.Combine(contentRoot, "Icons", "hicolor", $"{size}x{size}", "apps", AppInfo.ApplicationId + ".png");
+
+    /// <summary>Reads the icon files on another thread, ahead of the window that shows them.</summary>
+    public static void Prepare(string contentRoot)
+    {
+        if (_icons is not null) return;
+        // raylib's own lines for the files read go to the log, not to standard output.
+        NativeMessages.Route(TraceLogLevel.Warning);
+        _icons = Task.Run(() => Load(contentRoot));
+    }
 
     public static void Apply(string title)
     {
-        SetIcons();
+        if (_icons is not null) SetIcons(_icons.GetAwaiter().GetResult());
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) SetClass(title);
     }
 
-    private static unsafe void SetIcons()
+    private static unsafe List<Image> Load(string contentRoot)
     {
-        Prepare();
-        var sizes = Sizes;
-        var pixels = _pixels!.GetAwaiter().GetResult();
-        var handles = pixels.Select(p => GCHandle.Alloc(p, GCHandleType.Pinned)).ToArray();
-        try
+        var images = new List<Image>();
+        foreach (var size in Sizes)
         {
-            var images = new Image[sizes.Length];
-            for (var i = 0; i < sizes.Length; i++)
-                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = sizes[i], Height = sizes[i], Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            // The window library copies the pixels into the window's property at once.
-            fixed (Image* first = images) SetWindowIcons(first, images.Length);
+            var path = IconPath(contentRoot, size);
+            if (!File.Exists(path)) continue;
+            var image = LoadImage(path);
+            if (image.Data == null) continue;
+            // The window library takes 8-bit RGBA only.
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            images.Add(image);
         }
-        finally
-        {
-            foreach (var handle in handles) handle.Free();
-        }
+        if (images.Count == 0) Log.Warning($"The window has no icon: none of {IconPath(contentRoot, Sizes[0])} and its other sizes could be read");
+        return images;
+    }
+
+    private static unsafe void SetIcons(List<Image> images)
+    {
+        if (images.Count == 0) return;
+        var array = images.ToArray();
+        // The window library copies the pixels into the window's property at once.
+        fixed (Image* first = array) SetWindowIcons(first, array.Length);
+        foreach (var image in array) UnloadImage(image);
     }
 
     private static void SetClass(string title)

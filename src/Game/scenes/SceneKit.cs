@@ -16,9 +16,6 @@ public static class SceneKit
     public static readonly Color ButtonOrange = Color.FromHex("#F29A1F");
     public static readonly Color ButtonGrey = Color.FromHex("#5C6B82");
     public static readonly Color Ink = Color.FromHex("#23314A");
-    /// <summary>The menu title's found-word line and the tiles on it (the game's icon shows them too).</summary>
-    public static readonly Color TitleMark = Color.FromHex("#FFC83D");
-    public static readonly Color TitleMarkedTile = Color.FromHex("#FFF6DA");
 
     /// <summary>An empty object at a local position.</summary>
     public static SceneObject Node(string name, SceneObject? parent, Vector2 position, Vector2 size = default)

@@ -30,7 +30,7 @@ internal sealed class MenuTitleBehaviour : Component
 
     public Color TileColor { get; set; } = Color.White;
     public Color LetterColor { get; set; } = SceneKit.Ink;
-    public Color MarkColor { get; set; } = SceneKit.TitleMark;
+    public Color MarkColor { get; set; } = Color.FromHex("#FFC83D");
 
     protected override void OnEnable()
     {
@@ -114,7 +114,7 @@ internal sealed class MenuTitleBehaviour : Component
     {
         var shadow = SceneKit.Panel($"Shadow{row}_{index}", _tiles, position + new Vector2(0, -size * 0.06f), new Vector2(size, size), new Color(0, 0, 0, 0.22f), Sprite.Rounded(0.2f), SortingLayers.Interface, 1);
         shadow.SceneObject.Name = $"Shadow{row}_{index}";
-        var face = SceneKit.Panel($"Tile{row}_{index}", _tiles, position, new Vector2(size, size), marked ? SceneKit.TitleMarkedTile : TileColor, Sprite.Rounded(0.2f), SortingLayers.Interface, 2);
+        var face = SceneKit.Panel($"Tile{row}_{index}", _tiles, position, new Vector2(size, size), marked ? Color.FromHex("#FFF6DA") : TileColor, Sprite.Rounded(0.2f), SortingLayers.Interface, 2);
         var label = SceneKit.Label("Letter", face.SceneObject, Vector2.Zero, new Vector2(size, size), letter, size * 0.66f, LetterColor, SortingLayers.Interface, 3);
         label.RichText = false;
     }
