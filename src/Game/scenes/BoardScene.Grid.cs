@@ -23,7 +23,7 @@ public static partial class BoardScene
     // A removed letter leaves a small dot in its cell.
     private static readonly Sprite CellDot = Sprite.Polygon(CirclePoints(0.1f, 16));
 
-    private sealed record GridParts(SceneObject LettersBackground, BoardLogic Logic, SceneObject LineTemplate);
+    private sealed record GridParts(SceneObject Frame, SceneObject LettersBackground, BoardLogic Logic, SceneObject LineTemplate);
 
     private static GridParts BuildGrid(SceneObject root, SceneObject managers, SceneObject templates)
     {
@@ -56,7 +56,7 @@ public static partial class BoardScene
         });
         // After the board logic, whose start settles the grid size the frame fits.
         frame.AddComponent<BoardFrameBehaviour>(f => f.LettersBackground = background);
-        return new GridParts(background, logic, line);
+        return new GridParts(frame, background, logic, line);
     }
 
     /// <summary>A line renderer with round caps and a two-point edge collider used only for measuring.</summary>
