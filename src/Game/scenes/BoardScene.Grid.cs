@@ -99,14 +99,17 @@ public static partial class BoardScene
         return letter;
     }
 
-    /// <summary>The selected letter turns white over the line and pops up, settling a little larger.</summary>
+    /// <summary>
+    /// The selected letter turns white over the line and pops up, settling a little larger. The colour-safe
+    /// lines are light, so over them it keeps its dark ink.
+    /// </summary>
     private static AnimationClip LetterSelectClip() => new("LetterSelect", 0.28f, static (target, t) =>
     {
         var scale = t < 0.45f
             ? 1f + 0.4f * Ease.OutQuad(t / 0.45f)
             : 1.4f - 0.22f * Ease.InOutQuad((t - 0.45f) / 0.55f);
         target.SetLetterScale(new Vector3(scale, scale, 1f));
-        target.SetLetterColor(Color.White);
+        target.SetLetterColor(ColorSafeLineColors.Enabled ? ColorSafeLineColors.TextColor : Color.White);
     });
 
     private static AudioSource Sound(string name, SceneObject parent, AudioClip clip)
