@@ -61,6 +61,7 @@ public class TutorialTests
         game.Frames(2);
         Assert.True(TutorialBoard.Visible(tutorial.Hint(3)));
         Assert.False(TutorialBoard.Visible(tutorial.Hint(2)));
+        TutorialBoard.AssertCoversNoLetter(tutorial.Hint(3));
         game.Seconds(10);
         Assert.Equal(3, tutorial.Manager.CurrentHint);
         Assert.True(BoardsGlobalManager.LettersSelectionDisabled);
@@ -87,6 +88,7 @@ public class TutorialTests
         Assert.True(BoardsGlobalManager.LettersSelectionDisabled);
         Assert.True(TutorialBoard.Visible(tutorial.Hint(5)));
         Assert.False(TutorialBoard.Visible(tutorial.Hint(4)));
+        TutorialBoard.AssertCoversNoLetter(tutorial.Hint(5));
         tutorial.Press("ButtonBomb");
         Assert.True(DetonateLettersPower.FirstActivation);
         game.Frames(2);
