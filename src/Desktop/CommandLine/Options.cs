@@ -22,6 +22,12 @@ internal sealed record Options
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>A window to open at start: <see cref="OpenDaily"/> or null.</summary>
+    public string? Open { get; init; }
+
+    /// <summary>The value of --open that opens the daily challenge (what the reminder's click starts).</summary>
+    public const string OpenDaily = WordSearch.Platform.Bus.ApplicationService.DailyAction;
+
     public const string Usage = $"""
         Usage: wordsearch [options]
           --data-dir DIR       where saves, preferences and logs live
@@ -36,6 +42,7 @@ internal sealed record Options
           --now DATE           run the calendar (events, daily days) from this local time, such as 2027-01-15T12:00
           --words FILE         start a "My words" board from FILE (UTF-8, one word a line)
           --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
+          --open daily         open the daily challenge's window (in the copy already running, if there is one)
           --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
           --help               show this text
         """;
@@ -69,6 +76,7 @@ internal sealed record Options
                     "--words" => options with { Words = Value() },
                     "--frame-times" => options with { FrameTimes = Value() },
                     "--uncapped" => options with { Uncapped = true },
+                    "--open" => options with { Open = Value() is OpenDaily ? OpenDaily : throw new FormatException($"--open knows only {OpenDaily}") },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };

@@ -168,7 +168,7 @@ public sealed class TimeAttackManager : Component
             card.SetActive(true);
             // Waiting off the screen from its first frame: a card never shows its word before its turn.
             card.GetComponent<Animator>()?.Restart();
-            if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = arabic ? word.FixArabic() : word;
+            if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = WordListLoader.AsWritten(word) is var shown && arabic ? shown.FixArabic() : shown;
             var animations = card.GetComponent<WordShowAnimations>() ?? card.AddComponent<WordShowAnimations>();
             animations.Word = word;
             _wordsToShowAnimatinos.Add(animations);
