@@ -21,6 +21,7 @@ internal sealed record Options
     public string? FrameTimes { get; init; }
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>A window to open at start: <see cref="OpenDaily"/> or null.</summary>
     public string? Open { get; init; }
@@ -44,6 +45,7 @@ internal sealed record Options
           --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
           --open daily         open the daily challenge's window (in the copy already running, if there is one)
           --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
+          --version            print the name and version
           --help               show this text
         """;
 
@@ -78,6 +80,7 @@ internal sealed record Options
                     "--uncapped" => options with { Uncapped = true },
                     "--open" => options with { Open = Value() is OpenDaily ? OpenDaily : throw new FormatException($"--open knows only {OpenDaily}") },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };
             }
