@@ -54,8 +54,7 @@ public sealed class BonusWordsListActions : Component
         var culture = BoardLogic.CultureFor(code);
         if (ListText is not null)
         {
-            var shown = words.Select(w => WordListLoader.AsWritten(w).ToUpperFor(culture));
-            if (code == "ar") shown = shown.Select(w => w.FixArabic());
+            var shown = words.Select(w => WordListLoader.AsWritten(w).ToUpperFor(culture).Shown());
             ListText.Text = string.Join("<br>", shown);
         }
         NoneText?.SetActive(words.Count == 0);

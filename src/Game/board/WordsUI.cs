@@ -96,9 +96,8 @@ public sealed class WordsUI : Component
     {
         var label = entry.GetComponentInChildren<TextElement>(includeInactive: true);
         if (label is null) return;
-        var arabic = GlobalHelpers.GetCurrentlySetCulture() == "ar";
         var word = text;
-        if (arabic) text = text.FixArabic();
+        text = text.Shown();
         label.Text = text;
         var background = entry.GetComponent<Image>()?.Color ?? Color.White;
         if (isHidden)
@@ -120,7 +119,7 @@ public sealed class WordsUI : Component
                 Log.Warning(e.Message);
                 chip = Blanks(word, 0);
             }
-            label.Text = arabic ? chip.FixArabic() : chip;
+            label.Text = chip.Shown();
             // The word itself comes back when it is found.
             entry.AddComponent<HiddenLettersChip>(c => c.FullText = text);
         }

@@ -134,6 +134,12 @@ public sealed class FreedesktopNotificationSender : INotificationSender, IDispos
         try
         {
             if (_connection is not null) return _connection;
+            if (_address is null && OperatingSystem.IsWindows())
+            {
+                // Windows' toast notifications are not built yet; the daily window's countdown still tells the time.
+                Unavailable("the Windows copy shows no reminders");
+                return null;
+            }
             var (connection, problem) = await SessionBus.ConnectAsync(_address).ConfigureAwait(false);
             if (connection is null)
             {
