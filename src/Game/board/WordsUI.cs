@@ -99,6 +99,8 @@ public sealed class WordsUI : Component
         var word = text;
         text = text.Shown();
         label.Text = text;
+        // A chip is as wide as its word, blanks or not, so the list's lines hold the same words.
+        var width = label.PreferredSize.X + 2 * EntryPadding;
         var background = entry.GetComponent<Image>()?.Color ?? Color.White;
         if (isHidden)
         {
@@ -123,7 +125,6 @@ public sealed class WordsUI : Component
             // The word itself comes back when it is found.
             entry.AddComponent<HiddenLettersChip>(c => c.FullText = text);
         }
-        var width = label.PreferredSize.X + 2 * EntryPadding;
         var height = entry.Transform.Size.Y;
         entry.Transform.Size = new Vector2(width, height);
         label.Transform.Size = new Vector2(width, label.Transform.Size.Y);
@@ -143,8 +144,8 @@ public sealed class WordsUI : Component
         return string.Join(ChipSeparator, letters.Select((letter, i) => i == position ? letter : Blank));
     }
 
-    /// <summary>Between the letters and blanks of a medium chip: two spaces, so that blanks side by side stay apart.</summary>
-    public const string ChipSeparator = "  ";
+    /// <summary>Between the letters and blanks of a medium chip: a thin space keeps blanks side by side apart and the chip about as wide as its word.</summary>
+    public const string ChipSeparator = "\u2009";
 
     /// <summary>What a hidden letter of a medium chip shows.</summary>
     public const string Blank = "_";

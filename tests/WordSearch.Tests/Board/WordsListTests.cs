@@ -170,9 +170,9 @@ public class WordsListTests
     }
 
     [Theory]
-    [InlineData("CLOUD", 0, "C  _  _  _  _")]
-    [InlineData("CAT", 1, "_  A  _")]
-    [InlineData("CAT", 2, "_  _  T")]
+    [InlineData("CLOUD", 0, "C\u2009_\u2009_\u2009_\u2009_")]
+    [InlineData("CAT", 1, "_\u2009A\u2009_")]
+    [InlineData("CAT", 2, "_\u2009_\u2009T")]
     public void A_medium_chip_spaces_its_letters_and_blanks_all_but_one(string word, int position, string chip) =>
         Assert.Equal(chip, WordsUI.Blanks(word, position));
 
