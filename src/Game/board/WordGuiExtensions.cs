@@ -7,12 +7,14 @@ namespace WordSearch.Game.Board;
 /// <summary>Colours an entry of the words-to-find list.</summary>
 public static partial class WordGuiExtensions
 {
-    /// <summary>Uncovers the word (a medium chip's blanks, any colour markup that hides letters), then sets the text colour.</summary>
+    /// <summary>Drops the colour markup (which hides letters in the medium mode), then sets the text colour.</summary>
     public static void SetWordTextColor(this SceneObject entry, Color color)
     {
         var text = entry.GetComponentInChildren<TextElement>(includeInactive: true);
         if (text is null) return;
-        text.Text = entry.GetComponent<HiddenLettersChip>() is { } chip ? chip.FullText : ClearHtmlColorChanges(text.Text);
+        text.Text = ClearHtmlColorChanges(text.Text);
+        // The blanks under a medium chip's hidden letters go with them.
+        foreach (var blank in text.SceneObject.Children.Where(c => c.Name == WordsUI.BlankName).ToList()) SceneObject.Destroy(blank);
         text.Color = color;
     }
 

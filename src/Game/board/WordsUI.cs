@@ -96,11 +96,8 @@ public sealed class WordsUI : Component
     {
         var label = entry.GetComponentInChildren<TextElement>(includeInactive: true);
         if (label is null) return;
-        var word = text;
         text = text.Shown();
         label.Text = text;
-        // A chip is as wide as its word, blanks or not, so the list's lines hold the same words.
-        var width = label.PreferredSize.X + 2 * EntryPadding;
         var background = entry.GetComponent<Image>()?.Color ?? Color.White;
         if (isHidden)
         {
@@ -108,47 +105,65 @@ public sealed class WordsUI : Component
         }
         else if (isPartiallyHidden && text.Length > 0)
         {
-            // Blanked in reading order, then shaped: an Arabic chip reads right to left, its one letter
-            // standing alone in its own form.
-            var position = SharedRandom.Range(0, LetterClusters.Count(word));
-            string chip;
+            var position = SharedRandom.Range(0, LetterClusters.Count(text));
             try
             {
-                chip = Blanks(word, position);
+                label.Text = PartiallyHidden(text, position, background);
             }
             catch (ArgumentOutOfRangeException e)
             {
                 Log.Warning(e.Message);
-                chip = Blanks(word, 0);
+                label.Text = PartiallyHidden(text, 0, background);
             }
-            label.Text = chip.Shown();
-            // The word itself comes back when it is found.
-            entry.AddComponent<HiddenLettersChip>(c => c.FullText = text);
         }
+        var width = label.PreferredSize.X + 2 * EntryPadding;
         var height = entry.Transform.Size.Y;
         entry.Transform.Size = new Vector2(width, height);
         label.Transform.Size = new Vector2(width, label.Transform.Size.Y);
         if (entry.FindChild(RimName) is { } rim) rim.Transform.Size = new Vector2(width + RimWidth, height + RimWidth);
+        if (isPartiallyHidden && !isHidden) MarkBlanks(label, background);
     }
 
+    /// <summary>Name of the blank drawn under each hidden letter of a medium chip.</summary>
+    public const string BlankName = "Blank";
+
+    private static readonly Color BlankColor = new(0.16f, 0.24f, 0.38f, 0.75f);
+
     /// <summary>
-    /// The word with every letter but the one at <paramref name="position"/> (counted in letters, not
-    /// units) as a blank, spaced apart: "C _ _ _ _". The chip shows how long the word is and where its
-    /// one letter stands; a word shaped right to left keeps its letters' order.
+    /// A short bar under each letter the chip hides, so that it reads "C _ _ _ _": how long the word is
+    /// and where its one letter stands. The letters stay where they are (in the chip's colour) and the
+    /// chip as wide as its word; a letter's marks, which take no room of their own, get no bar.
     /// </summary>
-    internal static string Blanks(string text, int position)
+    private static void MarkBlanks(TextElement label, Color background)
+    {
+        foreach (var c in label.Characters)
+        {
+            if (!c.IsVisible || c.Advance <= 0.01f || c.ColorTopLeft != background) continue;
+            var bar = SceneObject.Create(BlankName, label.SceneObject);
+            // Every blank about as wide as a letter, a narrow one (I) no narrower than its neighbours' gap allows.
+            var width = Math.Min(c.Advance * 0.92f, Math.Max(c.Advance * 0.72f, label.EffectiveFontSize * 0.42f));
+            bar.Transform.LocalPosition = new Vector3(c.PenX + c.Advance / 2, c.LineBottom + (c.LineTop - c.LineBottom) * 0.2f, 0);
+            bar.Transform.Size = new Vector2(width, BlankHeight);
+            var image = bar.AddComponent<Image>();
+            image.Sprite = Sprite.Rounded(0.5f);
+            image.Color = BlankColor;
+            image.SortingLayer = label.SortingLayer;
+            image.SortingOrder = label.SortingOrder + 1;
+        }
+    }
+
+    private const float BlankHeight = 5f;
+
+    /// <summary>Every letter but the one at <paramref name="position"/> (counted in letters, not units) takes the background's colour.</summary>
+    internal static string PartiallyHidden(string text, int position, Color background)
     {
         var letters = LetterClusters.Of(text);
         ArgumentOutOfRangeException.ThrowIfNegative(position);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(position, letters.Length);
-        return string.Join(ChipSeparator, letters.Select((letter, i) => i == position ? letter : Blank));
+        var open = "<color=#" + background.ToHex() + ">";
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}{3}{4}{5}{6}",
+            open, string.Concat(letters[..position]), "</color>", letters[position], open, string.Concat(letters[(position + 1)..]), "</color>");
     }
-
-    /// <summary>Between the letters and blanks of a medium chip: a thin space keeps blanks side by side apart and the chip about as wide as its word.</summary>
-    public const string ChipSeparator = "\u2009";
-
-    /// <summary>What a hidden letter of a medium chip shows.</summary>
-    public const string Blank = "_";
 
     private void SetPositions()
     {

@@ -98,10 +98,10 @@ public class ThaiBoardTests
 
             foreach (var info in WordsUI.Words)
             {
-                // One blank a letter, a consonant and its marks counting as one.
-                var chips = info.WordObject.GetComponentInChildren<TextElement>()!.Text.Split(WordsUI.ChipSeparator);
-                Assert.Equal(BoardHarness.Clusters(info.Word).Length, chips.Length);
-                var visible = Assert.Single(chips, c => c != WordsUI.Blank);
+                var text = info.WordObject.GetComponentInChildren<TextElement>()!;
+                var background = info.WordObject.GetComponent<Image>()!.Color;
+                Assert.Equal(info.Word, text.PlainText);
+                var visible = string.Concat(text.Characters.ToArray().Where(c => c.ColorTopLeft != background).Select(c => char.ConvertFromUtf32(c.Codepoint)));
                 Assert.Contains(visible, BoardHarness.Clusters(info.Word));
                 shown.Add(visible);
             }

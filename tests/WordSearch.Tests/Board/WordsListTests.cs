@@ -1,8 +1,8 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
-using WordSearch.Game.Scenes;
 using WordSearch.Game.Text;
+using WordSearch.Core.Scenes;
 using WordSearch.Core.Drawing;
 using WordSearch.Platform.Text;
 using WordSearch.Tests.Support;
@@ -120,7 +120,7 @@ public class WordsListTests
     }
 
     [Fact]
-    public void Medium_mode_entries_show_one_letter_and_a_blank_for_each_hidden_one_until_found()
+    public void Medium_mode_entries_show_exactly_one_letter_until_found()
     {
         using var board = new BoardHarness(seed: 4);
         FixtureBoard.Open(board, GameDifficulties.Medium);
@@ -128,11 +128,12 @@ public class WordsListTests
         var shownAt = new HashSet<int>();
         foreach (var info in WordsUI.Words)
         {
-            var chips = info.WordObject.GetComponentInChildren<TextElement>()!.Text.Split(WordsUI.ChipSeparator);
-            Assert.Equal(info.Word.Length, chips.Length);
-            var at = Enumerable.Range(0, chips.Length).Single(i => chips[i] != WordsUI.Blank);
-            Assert.Equal(info.Word[at].ToString(), chips[at]);
-            shownAt.Add(at);
+            var text = info.WordObject.GetComponentInChildren<TextElement>()!;
+            var background = info.WordObject.GetComponent<Image>()!.Color;
+            Assert.Equal(info.Word, text.PlainText);
+            var visible = text.Characters.ToArray().Select((c, i) => (c, i)).Where(x => x.c.ColorTopLeft != background).ToList();
+            Assert.Single(visible);
+            shownAt.Add(visible[0].i);
         }
         Assert.True(shownAt.Count > 1, "the shown letter is drawn at random");
 
@@ -142,39 +143,45 @@ public class WordsListTests
         Assert.Equal("DOOR", door.Text);
     }
 
-    [Fact]
-    public void An_arabic_medium_chip_reads_right_to_left_with_its_letter_standing_alone()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void A_medium_chip_shows_a_blank_under_each_hidden_letter_until_found(string culture)
     {
+        using var board = new BoardHarness(culture, seed: 4);
+        board.Game.Open("Chips", _ => { });
         const string word = "كتاب";
-        var seen = new HashSet<int>();
-        for (var seed = 0; seed < 8; seed++)
-        {
-            using var board = new BoardHarness("ar", seed);
-            board.Game.Open("Chip", _ => { });
-            var entry = SceneKit.Panel("Entry", null, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(160, 76), Color.White, Sprite.Rounded(0.5f), 0, 0).SceneObject;
-            SceneKit.Label("Text", entry, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(160, 76), "", 44, SceneKit.Ink, 0, 1);
-            WordsUI.SetWord(entry, word, isHidden: false, isPartiallyHidden: true);
+        var text = culture == "ar" ? word : "CLOUD";
+        var entry = SceneObject.Create("Entry");
+        entry.Transform.Size = new Vector2(160, 76);
+        entry.AddComponent<Image>().Color = Color.White;
+        var label = SceneObject.Create("Text", entry).AddComponent<TextElement>();
+        label.Transform.Size = new Vector2(160, 76);
+        label.FontSize = 44;
+        label.Color = Color.Black;
+        WordsUI.SetWord(entry, text, isHidden: false, isPartiallyHidden: true);
 
-            var chips = entry.GetComponentInChildren<TextElement>()!.Text.Split(WordsUI.ChipSeparator);
-            Assert.Equal(word.Length, chips.Length);
-            var shownAt = Enumerable.Range(0, chips.Length).Single(i => chips[i] != WordsUI.Blank);
-            // The first letter of the word stands rightmost.
-            var letter = word.Length - 1 - shownAt;
-            Assert.Equal(word[letter].ToString().FixArabic(), chips[shownAt]);
-            seen.Add(letter);
+        var blanks = label.SceneObject.Children.Where(c => c.Name == WordsUI.BlankName).ToList();
+        Assert.Equal(text.Length - 1, blanks.Count);
+        // Each blank lies under a hidden letter, apart from the others, in the order the text is drawn.
+        var xs = blanks.Select(b => b.Transform.LocalPosition.X).ToList();
+        Assert.Equal(xs.Order(), xs);
+        Assert.All(xs.Zip(xs.Skip(1)), p => Assert.True(p.Second - p.First > blanks[0].Transform.Size.X * 0.9f));
 
-            entry.SetWordTextColor(Color.White);
-            Assert.Equal(word.FixArabic(), entry.GetComponentInChildren<TextElement>()!.Text);
-        }
-        Assert.True(seen.Count > 1);
+        entry.SetWordTextColor(Color.White);
+        board.Game.Frames();
+        Assert.DoesNotContain(label.SceneObject.Children, c => c.Name == WordsUI.BlankName && !c.IsDestroyed);
+        Assert.Equal(text.Shown(), label.Text);
     }
 
-    [Theory]
-    [InlineData("CLOUD", 0, "C\u2009_\u2009_\u2009_\u2009_")]
-    [InlineData("CAT", 1, "_\u2009A\u2009_")]
-    [InlineData("CAT", 2, "_\u2009_\u2009T")]
-    public void A_medium_chip_spaces_its_letters_and_blanks_all_but_one(string word, int position, string chip) =>
-        Assert.Equal(chip, WordsUI.Blanks(word, position));
+    [Fact]
+    public void The_partially_hidden_text_wraps_all_but_one_letter_in_the_background_colour()
+    {
+        var text = WordsUI.PartiallyHidden("CAT", 1, new Color(1, 0.5f, 0));
+        Assert.Equal("<color=#FF8000>C</color>A<color=#FF8000>T</color>", text);
+        Assert.Equal("<color=#FF8000></color>C<color=#FF8000>AT</color>", WordsUI.PartiallyHidden("CAT", 0, new Color(1, 0.5f, 0)));
+        Assert.Equal("CAT", WordGuiExtensions.ClearHtmlColorChanges(text));
+    }
 
     [Theory]
     [InlineData("<color=#FF8000></color>C<color=#FF8000>AT</color>", "CAT")]
