@@ -133,6 +133,9 @@ public sealed class PlatformContext
     /// <summary>What opens a checked web address; null when this program has no opener (then nothing opens).</summary>
     public Func<string, bool>? UrlOpener { get; set; }
 
+    /// <summary>The saves waiting for their commit, and the journal of commits cut short.</summary>
+    public SaveJournal SaveJournal { get; } = new();
+
     /// <summary>Runs after a new file's bytes were written and before it replaces the old file (tests break writes here).</summary>
     public Action<string>? BeforeFileReplace { get; set; }
 
