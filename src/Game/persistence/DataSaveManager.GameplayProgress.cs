@@ -32,6 +32,10 @@ public static partial class DataSaveManager
     public static int CountSavedFinds(GameDifficulties mode) =>
         ReadGameplayProgressFile().LevelsGameplaysProgress.FirstOrDefault(entry => entry.LevelDifficulty == mode)?.RevealedWords?.Count ?? 0;
 
+    /// <summary>How many bombed cells the file holds for a mode (whatever board is in play).</summary>
+    public static int CountSavedBlanks(GameDifficulties mode) =>
+        ReadGameplayProgressFile().LevelsGameplaysProgress.FirstOrDefault(entry => entry.LevelDifficulty == mode)?.DetonatedLettersIds?.Count ?? 0;
+
     /// <summary>Appends a found word (no duplicate test) and saves the mode's progress.</summary>
     public static void AddRevealedWords(GameDifficulties mode, RevealedWord word)
     {
