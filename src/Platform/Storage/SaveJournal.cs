@@ -220,7 +220,13 @@ public sealed class SaveJournal
             File.Delete(journal);
             if (_journalLeftIn == full) _journalLeftIn = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (InvalidDataException e)
+        {
+            // Not a journal this game wrote: nothing of it is followed, and it is kept for a look.
+            Log.Warning($"The save journal {journal} is unusable ({e.Message}); the saves stay as they were");
+            AtomicFile.SetAside(journal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Problem when finishing the save journal {journal}: {e.Message}");
         }
@@ -273,6 +279,7 @@ public sealed class SaveJournal
         foreach (var line in lines)
         {
             if (line == EndLine) return renames;
+            if (line.Length == 0) continue;
             var parts = line.Split('\t');
             if (parts.Length != 2 || !IsPlainName(parts[0]) || !IsPlainName(parts[1]) || !parts[0].EndsWith(".tmp", StringComparison.Ordinal))
                 throw new InvalidDataException($"the journal line \"{line}\" names no rename of this folder");
