@@ -107,14 +107,26 @@ public static class Program
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         });
+        // The warm-up is waited for first: the process must not end while its thread is in a native library.
+        int CannotOpen(string problem)
+        {
+            try { warmUp.Wait(); }
+            catch (AggregateException) { /* its failure is not the one to report */ }
+            return Fail(problem);
+        }
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(options.Width, options.Height, "Word Search", options.Uncapped, display, fonts);
+            backend = new RaylibBackend(options.Width, options.Height, "Word Search", options.Uncapped, display, fonts,
+                cannotOpen: problem => Environment.Exit(CannotOpen(problem)));
         }
         catch (WindowUnavailableException e)
         {
-            return Fail(e.Message);
+            return CannotOpen(e.Message);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return CannotOpen($"the window library cannot be loaded: {e.Message}");
         }
         using var window = backend;
         startup.Mark("window");

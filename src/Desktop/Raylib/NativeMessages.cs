@@ -33,6 +33,13 @@ internal static unsafe class NativeMessages
         }
     }
 
+    /// <summary>
+    /// Set while the window opens: called from inside raylib when the window library reports that it
+    /// cannot open one, with the reason. Raylib goes on to use the window it has not got and crashes,
+    /// so this must not return.
+    /// </summary>
+    public static Action<string>? WindowFailed { get; set; }
+
     /// <summary>Routes raylib's messages; at <paramref name="level"/> and above they reach the callback.</summary>
     public static void Route(TraceLogLevel level)
     {
@@ -49,10 +56,33 @@ internal static unsafe class NativeMessages
             var message = Logging.GetLogMessage((nint)text, (nint)args).TrimEnd();
             if (level >= (int)TraceLogLevel.Error) Log.Error($"raylib: {message}");
             else if (level >= (int)TraceLogLevel.Warning) Log.Warning($"raylib: {message}");
+            if (WindowFailed is { } failed && WindowFailure(message) is { } reason) failed($"the window could not be opened ({reason})");
         }
         catch (Exception)
         {
         }
+    }
+
+    // Such as "GLFW: Error: 65550 Description: X11: Failed to open display :64".
+    private const string WindowErrorPrefix = "GLFW: Error: ";
+    private const string DescriptionMark = "Description:";
+
+    // The window library's errors after which it has no window: no display or platform, no OpenGL
+    // of the version asked for, no pixel format, a failed window or context, no memory.
+    private static readonly int[] FatalWindowErrors = [0x10005, 0x10006, 0x10007, 0x10008, 0x10009, 0x1000E];
+
+    /// <summary>The reason in a message that says the window cannot be opened, else null.</summary>
+    internal static string? WindowFailure(string message)
+    {
+        // Raylib's own word when the window library does not start at all.
+        if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)) return message["GLFW: ".Length..];
+        if (!message.StartsWith(WindowErrorPrefix, StringComparison.Ordinal)) return null;
+        var rest = message[WindowErrorPrefix.Length..];
+        var space = rest.IndexOf(' ');
+        if (!int.TryParse(space < 0 ? rest : rest[..space], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var code)) return null;
+        if (Array.IndexOf(FatalWindowErrors, code) < 0) return null;
+        var description = rest.IndexOf(DescriptionMark, StringComparison.Ordinal);
+        return (description >= 0 ? rest[(description + DescriptionMark.Length)..] : rest).Trim();
     }
 
     /// <summary>Sets ALSA's error handler to one that says nothing, where libasound exists.</summary>

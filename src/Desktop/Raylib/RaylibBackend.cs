@@ -62,7 +62,12 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     /// <param name="displayCheck">The display check when begun earlier (else it is made now).</param>
     /// <param name="fonts">The glyph atlases when some were readied before the window (else new ones).</param>
-    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<string?>? displayCheck = null, RaylibFonts? fonts = null)
+    /// <param name="cannotOpen">
+    /// Ends the program when raylib itself finds, while it opens the window, that it cannot (it would crash
+    /// on return); by default the process exits with code 1. A failure found after it returns is thrown.
+    /// </param>
+    public RaylibBackend(int width, int height, string title, bool uncapped = false, Task<string?>? displayCheck = null, RaylibFonts? fonts = null,
+        Action<string>? cannotOpen = null)
     {
         _uncapped = uncapped;
         _fonts = fonts ?? new RaylibFonts();
@@ -77,10 +82,25 @@ internal sealed class RaylibBackend : IPlatformBackend
         var software = SoftwareGl.Expected(Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path));
         if (!software) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
+        // The sound thread ends first, so that the process never exits under it.
+        void CloseSound() => (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+        NativeMessages.WindowFailed = reason =>
+        {
+            CloseSound();
+            cannotOpen?.Invoke(reason);
+            Environment.Exit(1);
+        };
         InitWindow(width, height, title);
+        NativeMessages.WindowFailed = null;
+        // Without a display raylib returns a window that is not there; any further call would crash,
+        // a GL one included.
+        if (!IsWindowReady())
+        {
+            CloseSound();
+            throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available?)");
+        }
+        X11WindowLoss.Install();
         NativeMessages.ReadRenderer();
-        // Without a display raylib returns a window that is not there; any further call would crash.
-        if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available?)");
         Log.Info($"OpenGL renderer: {NativeMessages.Renderer ?? "unknown"}, 4x multisampling {(software ? "off" : "on")}");
         if (!software && SoftwareGl.IsSoftwareRenderer(NativeMessages.Renderer))
             Log.Info("LIBGL_ALWAYS_SOFTWARE=1 leaves multisampling off on this software renderer");
@@ -124,7 +144,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     public int WindowHeight => GetScreenHeight();
     public bool IsFocused => IsWindowFocused();
     public bool IsMinimized => IsWindowMinimized();
-    public bool CloseRequested => WindowShouldClose();
+    public bool CloseRequested => WindowShouldClose() || X11WindowLoss.CheckGone();
     public PointerSample Pointer { get; private set; }
     public float WheelMove { get; private set; }
     public IAudioDevice Audio => _audio;

@@ -38,7 +38,8 @@ public sealed class StandaloneFontCache(string folder)
                 var info = new FileInfo(file.Path);
                 var path = Path.Combine(Folder, NameOf(file, info, font));
                 var expected = font.StandaloneSize;
-                if (File.Exists(path) && new FileInfo(path).Length == expected) return path;
+                OwnFolder();
+                if (IsRegularFile(path) && new FileInfo(path).Length == expected) return path;
                 RemoveOlderCopies(file);
                 AtomicFile.Write(path, stream => font.WriteStandalone(stream));
                 if (new FileInfo(path).Length != expected) throw new IOException($"the copy has {new FileInfo(path).Length} bytes, not {expected}");
@@ -73,12 +74,34 @@ public sealed class StandaloneFontCache(string folder)
     private static string Prefix(FontFile file) =>
         string.Create(CultureInfo.InvariantCulture, $"{Path.GetFileNameWithoutExtension(file.Path)}-{file.Index}-");
 
+    /// <summary>
+    /// Makes sure the folder is one of the game's own: a link planted in its place is removed (not what
+    /// it points at), so that no copy is written, and no file deleted, in a folder elsewhere.
+    /// </summary>
+    private void OwnFolder()
+    {
+        var info = new DirectoryInfo(Folder);
+        if (info.LinkTarget is { } target)
+        {
+            File.Delete(Folder);
+            Log.Warning($"The font cache {Folder} was a link to {target}; it is replaced by a folder of its own");
+        }
+        Directory.CreateDirectory(Folder);
+    }
+
+    private static bool IsRegularFile(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists && info.LinkTarget is null;
+    }
+
+    // Only the copies themselves go: a link or a folder of the same name is left alone, never followed.
     private void RemoveOlderCopies(FontFile file)
     {
-        if (!Directory.Exists(Folder)) return;
-        foreach (var old in Directory.EnumerateFiles(Folder, Prefix(file) + "*"))
+        foreach (var old in new DirectoryInfo(Folder).EnumerateFiles(Prefix(file) + "*"))
         {
-            try { File.Delete(old); }
+            if (!IsRegularFile(old.FullName)) continue;
+            try { old.Delete(); }
             catch (IOException) { /* in use by another copy of the game: left for a later start */ }
         }
     }

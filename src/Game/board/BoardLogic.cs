@@ -50,7 +50,10 @@ public sealed class BoardLogic : Component
     /// <summary>True once the letters are on the board.</summary>
     public static bool BoardFilled;
 
-    /// <summary>The language has no word to play: the board shows filler letters only and says so.</summary>
+    /// <summary>
+    /// The board has no word to play (the language has none, or none of the list fits the grid): it
+    /// shows filler letters only, says so, and is never finished.
+    /// </summary>
     public static bool WordsMissing;
 
     private static string[]? _alphabet;
@@ -73,6 +76,9 @@ public sealed class BoardLogic : Component
 
     /// <summary>Shown, with its way back to the menu, when the language has no words.</summary>
     public SceneObject? WordsMissingNotice { get; set; }
+
+    /// <summary>Called when a new board's list has words but none fits the grid (a short list of long words of the player's).</summary>
+    public Action? NoWordFits { get; set; }
 
     /// <summary>The letter objects of the given cells, in the order given.</summary>
     public static List<SceneObject> GetLetterObjects(IEnumerable<BoardPoint> boardPoints)
@@ -284,7 +290,7 @@ public sealed class BoardLogic : Component
         {
             // A saved board without words would reopen, never to be finished.
             if (BaseWords.Count > 0) SaveBoard(mode, grid);
-            else Log.Warning($"No word of the list fits the {width} x {height} board; it is not saved");
+            else ReportNoWordFits(width, height);
         }
         if (!GlobalSettings.SoundEffectsDisabled) StartSound?.Play();
         Log.Info("Base Words: " + string.Join(",", BaseWords));
@@ -297,6 +303,15 @@ public sealed class BoardLogic : Component
         WordsMissing = true;
         BoardsGlobalManager.LettersSelectionDisabled = true;
         WordsMissingNotice?.SetActive(true);
+    }
+
+    // An empty board would finish at once and be paid and counted as a finished board.
+    private void ReportNoWordFits(int width, int height)
+    {
+        Log.Warning($"No word of the list fits the {width} x {height} board; it is not saved, and the game goes back to the menu");
+        WordsMissing = true;
+        BoardsGlobalManager.LettersSelectionDisabled = true;
+        NoWordFits?.Invoke();
     }
 
     /// <summary>The mode's saved board when it has letters of this size and both word lists.</summary>

@@ -65,7 +65,15 @@ public static partial class DataSaveManager
         {
             try
             {
-                if (JsonSerializer.Deserialize(text, PersistenceJsonContext.Default.DailyProgress) is { } stored) return stored;
+                if (JsonSerializer.Deserialize(text, PersistenceJsonContext.Default.DailyProgress) is { } stored)
+                {
+                    if (HasItsFiveDays(stored)) return stored;
+                    // Stored back at once, so that the damage is told once, not at every read.
+                    Log.Error($"The daily challenge record holds no set of {DailyProgress.NumberOfDays} days; a fresh set starts: {text}");
+                    stored.ResetDays();
+                    DailyChallenge = stored;
+                    return stored;
+                }
             }
             catch (JsonException e)
             {
@@ -76,4 +84,8 @@ public static partial class DataSaveManager
         fresh.ResetDays();
         return fresh;
     }
+
+    /// <summary>True when each of the days 0 to 4 has an entry (in any order).</summary>
+    private static bool HasItsFiveDays(DailyProgress record) =>
+        record.Days is { } days && Enumerable.Range(0, DailyProgress.NumberOfDays).All(i => days.Any(day => day?.Day == i));
 }

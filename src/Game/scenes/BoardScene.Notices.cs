@@ -16,11 +16,18 @@ public static partial class BoardScene
 
     /// <summary>
     /// What the board tells the player when it cannot work as it should: a language without words (over
-    /// everything, with the way back to the menu) and saves that fail (for a few seconds, below the grid).
+    /// everything, with the way back to the menu), a list of which no word fits (on the menu it goes back
+    /// to) and saves that fail (for a few seconds, below the grid).
     /// </summary>
     private static void BuildNotices(BoardSceneParts parts)
     {
         parts.BoardLogic.WordsMissingNotice = WordsMissingNotice(parts.Root, parts.LevelLoader);
+        parts.BoardLogic.NoWordFits = () =>
+        {
+            // Told on the menu, which shows the same notice strip.
+            MyWords.WordsNotice.Show(GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.NoWordFits) ?? LocalizedKeys.AccessTable.NoWordFits);
+            parts.LevelLoader.LoadMainMenu();
+        };
 
         var holder = SceneObject.Create("SaveProblemNotice", parts.Root);
         var panel = SceneKit.Panel("Panel", holder, new Vector2(0, SaveNoticeY), new Vector2(1000, 150), NoticeColor, Sprite.Rounded(0.3f), SortingLayers.Overlay, 20);

@@ -24,12 +24,13 @@ public sealed partial class CodeEntry : Component
     public TextElement? Message;
     public LevelLoader? Loader;
 
-    private readonly StringBuilder _symbols = new();
+    // One entry per text element, so that the cap never cuts a character made of several units in two.
+    private readonly List<string> _symbols = [];
     private string? _messageKey;
     private float _caretClock;
 
     /// <summary>The characters entered, without the group dashes.</summary>
-    public string Entered => _symbols.ToString();
+    public string Entered => string.Concat(_symbols);
 
     /// <summary>The table key of the message shown, or null.</summary>
     public string? MessageKey => _messageKey;
@@ -90,9 +91,9 @@ public sealed partial class CodeEntry : Component
         {
             changed = Append(typed);
         }
-        if (Input.GetKeyDown(Key.Backspace) && _symbols.Length > 0)
+        if (Input.GetKeyDown(Key.Backspace) && _symbols.Count > 0)
         {
-            _symbols.Length--;
+            _symbols.RemoveAt(_symbols.Count - 1);
             changed = true;
         }
         if (changed)
@@ -113,12 +114,14 @@ public sealed partial class CodeEntry : Component
     private bool Append(string text)
     {
         var added = false;
-        foreach (var c in text)
+        var elements = StringInfo.GetTextElementEnumerator(text);
+        while (elements.MoveNext())
         {
-            // Dashes and spaces are the code's own grouping, drawn by the field.
-            if (char.IsWhiteSpace(c) || c == '-' || char.IsControl(c)) continue;
-            if (_symbols.Length >= MaxSymbols) break;
-            _symbols.Append(char.ToUpperInvariant(c));
+            var symbol = elements.GetTextElement();
+            // Dashes and spaces are the code's own grouping, drawn by the field; half a surrogate pair is no character.
+            if (symbol.Length == 1 && (char.IsWhiteSpace(symbol[0]) || symbol[0] == '-' || char.IsControl(symbol[0]) || char.IsSurrogate(symbol[0]))) continue;
+            if (_symbols.Count >= MaxSymbols) break;
+            _symbols.Add(symbol.ToUpperInvariant());
             added = true;
         }
         return added;
@@ -129,7 +132,7 @@ public sealed partial class CodeEntry : Component
         if (Typed is not null)
         {
             var shown = new StringBuilder();
-            for (var i = 0; i < _symbols.Length; i++)
+            for (var i = 0; i < _symbols.Count; i++)
             {
                 if (i > 0 && i % 5 == 0) shown.Append('-');
                 shown.Append(_symbols[i]);

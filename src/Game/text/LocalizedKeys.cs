@@ -308,12 +308,13 @@ public static class LocalizedKeys
         public const string MyWords = "MY_WORDS";
         public const string WordsSetAside = "WORDS_SET_ASIDE";
         public const string WordsTooFew = "WORDS_TOO_FEW";
+        public const string NoWordFits = "NO_WORD_FITS";
         public const string WordsUnreadable = "WORDS_UNREADABLE";
 
         internal static readonly string[] Keys =
         [
             Colors, PlayCode, CodeHint, Paste, BoardCode, CodeDamaged, CodeOtherList, CodeNoLanguage,
-            MyWords, WordsSetAside, WordsTooFew, WordsUnreadable,
+            MyWords, WordsSetAside, WordsTooFew, NoWordFits, WordsUnreadable,
         ];
     }
 

@@ -1,3 +1,6 @@
+using System.Text;
+using WordSearch.Platform.Storage;
+
 namespace WordSearch.Platform.Services;
 
 /// <summary>Severity of a platform log line.</summary>
@@ -18,6 +21,9 @@ public static class Log
 
     public const string FileName = "wordsearch.log";
 
+    // Text that UTF-8 cannot hold (half of a surrogate pair) is written as U+FFFD, never thrown on.
+    private static readonly UTF8Encoding Replacing = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     /// <summary>Raised for every line written while the listener's platform context is current.</summary>
     public static event Action<LogLevel, string>? MessageLogged
     {
@@ -32,7 +38,10 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Starts appending to logs/wordsearch.log under the data directory.</summary>
+    /// <summary>
+    /// Starts appending to logs/wordsearch.log under the data directory. Without a usable file there
+    /// (a pipe, a device, no permission) the game goes on logging to standard error only.
+    /// </summary>
     public static void OpenFile(string dataDirectory)
     {
         lock (Gate)
@@ -48,7 +57,7 @@ public static class Log
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _file = null;
-                if (WriteToStandardError) Console.Error.WriteLine($"[warning] log file unavailable: {e.Message}");
+                if (WriteToStandardError) Console.Error.WriteLine($"wordsearch: no log file, the game goes on without one: {e.Message}");
             }
         }
     }
@@ -67,21 +76,25 @@ public static class Log
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Label(level)}] {message}";
         lock (Gate)
         {
-            if (WriteToStandardError) Console.Error.WriteLine(line);
+            try
+            {
+                if (WriteToStandardError) Console.Error.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or EncoderFallbackException) { /* a closed or odd terminal loses the line, not the game */ }
             try
             {
                 _file?.WriteLine(line);
                 if (_file is not null && _file.BaseStream.Length > MaxFileBytes) Rotate();
             }
-            catch (IOException) { _file = null; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _file = null; }
         }
         PlatformContext.Current.RaiseLogged(level, message);
     }
 
     private static StreamWriter OpenAppending(string path)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        var writer = new StreamWriter(stream) { AutoFlush = true };
+        var stream = AppendFile.Open(path);
+        var writer = new StreamWriter(stream, Replacing) { AutoFlush = true };
         if (stream.Length > MaxFileBytes)
         {
             writer.Dispose();

@@ -128,7 +128,8 @@ public sealed class PreferenceStore
             ReadSection(document.RootElement, nameof(StoredPreferences.Strings),
                 value => value.ValueKind == JsonValueKind.String, (key, value) => _strings[key] = value.GetString()!);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        // Text that is not UTF-8 passes the parser and throws only once a name or a value is read as a string.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or InvalidOperationException)
         {
             Log.Warning($"Preferences file {_path} could not be read, starting with defaults: {e.Message}");
             _ints.Clear();

@@ -236,6 +236,34 @@ public class DailyWindowTests
         Assert.True(stage.DayClickable(0));
     }
 
+    [Theory]
+    [InlineData("""{"Days":[]}""")]
+    [InlineData("""{"Days":null}""")]
+    [InlineData("""{"Days":[null,null,null,null,null]}""")]
+    [InlineData("""{"Days":[{"Day":0,"Status":2},{"Day":1,"Status":2},{"Day":2,"Status":1}]}""")]
+    [InlineData("""{"Days":[{"Day":0,"Status":2},{"Day":0,"Status":2},{"Day":1,"Status":2},{"Day":2,"Status":2},{"Day":7,"Status":1}]}""")]
+    public void AStoredRecordWithoutItsFiveDaysStartsAFreshSetWithOneLogLine(string stored)
+    {
+        using var stage = new DailyStage(Start);
+        var finishedSet = new DateTime(2026, 3, 1, 9, 0, 0);
+        var text = stored.Insert(1, $"\"DateOfLastFinishedSet\":\"{finishedSet:yyyy-MM-dd'T'HH:mm:ss}+02:00\",");
+        WordSearch.Platform.Storage.PreferenceStore.Shared.SetString("DailyChallenge", text);
+
+        stage.OpenWindow();
+        stage.Screen.Game.Seconds(2);
+        // Open again: the record is whole now, nothing more is logged.
+        stage.Screen.Game.Backend.PressKey(Key.Escape);
+        stage.Screen.Game.Frames(1);
+        stage.OpenWindow();
+
+        Assert.Equal([DailyTaskStatus.InProgress, DailyTaskStatus.Inactive, DailyTaskStatus.Inactive, DailyTaskStatus.Inactive, DailyTaskStatus.Inactive], stage.Statuses);
+        Assert.True(stage.DayClickable(0));
+        // The set finished before is kept, as a fresh set keeps it.
+        Assert.Equal(new DateTimeOffset(finishedSet, TimeSpan.FromHours(2)).UtcDateTime, stage.Record.DateOfLastFinishedSet!.Value.ToUniversalTime());
+        Assert.Single(stage.Screen.Logged, l => l.Message.Contains("daily challenge record", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(stage.Screen.Logged, l => l.Message.Contains("failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheBackKeyClosesTheWindowAndLeavesTheMenu()
     {

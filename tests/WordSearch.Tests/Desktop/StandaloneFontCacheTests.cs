@@ -94,4 +94,40 @@ public sealed class StandaloneFontCacheTests : IDisposable
     }
 
     private static byte[] Bytes(FontData data) => data.ToArray();
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("copy")]
+    public void Links_planted_in_the_cache_are_replaced_and_nothing_they_point_at_is_written_or_deleted(string planted)
+    {
+        var source = WriteCollection();
+        var member = SfntFile.Open(source, 1);
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_root, "elsewhere")).FullName;
+        // What a link would lead the cache to: an older copy's name, and a file of the same name as the copy.
+        var bait = Path.Combine(elsewhere, "Pair-1-0000000000000000.otf");
+        File.WriteAllText(bait, "keep");
+        var folder = Path.Combine(_root, "cache");
+        var cache = new StandaloneFontCache(folder);
+        if (planted == "folder")
+        {
+            Directory.CreateSymbolicLink(folder, elsewhere);
+        }
+        else
+        {
+            // The copy's own name, as a link to a file of the expected size outside the cache.
+            var expected = cache.PathFor(new FontFile(source, 1), member)!;
+            File.Move(expected, Path.Combine(elsewhere, "sized"));
+            File.CreateSymbolicLink(expected, Path.Combine(elsewhere, "sized"));
+            File.CreateSymbolicLink(Path.Combine(folder, "Pair-1-1111111111111111.otf"), bait);
+        }
+
+        var copy = cache.PathFor(new FontFile(source, 1), member)!;
+
+        Assert.Null(new DirectoryInfo(folder).LinkTarget);
+        Assert.Null(new FileInfo(copy).LinkTarget);
+        Assert.Equal(member.ToStandalone(), File.ReadAllBytes(copy));
+        Assert.Equal("keep", File.ReadAllText(bait));
+        Assert.Equal(planted == "folder" ? ["Pair-1-0000000000000000.otf"] : ["Pair-1-0000000000000000.otf", "sized"],
+            Directory.GetFiles(elsewhere).Select(Path.GetFileName).Order());
+    }
 }

@@ -82,4 +82,24 @@ public class OwnWordsBoardTests
         Assert.Equal(key == LocalizedKeys.AccessTable.WordsTooFew ? string.Format(format, 3, WordFileReader.MinWords) : format, WordsNotice.Current);
         Assert.False(File.Exists(Path.Combine(DataDirectory.Path, OwnWordsDrop.LastListFile)));
     }
+
+    [Fact]
+    public void A_list_of_which_no_word_fits_the_grid_says_so_back_on_the_menu_and_counts_nothing()
+    {
+        using var board = OpenMenu();
+        var finishedBefore = DataSaveManager.GetGamesFinishedCount();
+        // Eight letters each, on the 7 x 7 grid of a new player.
+        board.Game.Backend.DropFile(WordFile(board, "ELEPHANT\nMOUNTAIN\nNOTEBOOK\nDINOSAUR\nUMBRELLA\n"));
+        board.Game.FramesUntil(() => BoardLogic.BoardFilled, 200);
+        Assert.Equal(7, GameplaySettings.BoardWidth);
+        board.Game.FramesUntil(() => SceneManager.ActiveSceneName == GameScenes.MainMenu, 200);
+        board.Game.Frames(3);
+
+        Assert.Equal(GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.NoWordFits), WordsNotice.Current);
+        Assert.False(BoardsGlobalManager.LevelFinished);
+        Assert.Equal(finishedBefore, DataSaveManager.GetGamesFinishedCount());
+        Assert.Equal(0, DataSaveManager.GetPlayerLevelProgress().LevelExp);
+        Assert.Null(DataSaveManager.GetBoard(GameDifficulties.Normal)?.BoardLetters);
+        Assert.Contains(board.Logged, l => l.Message.Contains("No word of the list fits the 7 x 7 board", StringComparison.Ordinal));
+    }
 }

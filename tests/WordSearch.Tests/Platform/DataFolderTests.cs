@@ -1,5 +1,6 @@
 using WordSearch.Platform;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Services.Analytics;
 using WordSearch.Platform.Storage;
 using WordSearch.Tests.Support;
 
@@ -78,6 +79,82 @@ public sealed class ProcessWideTests : IDisposable
         Assert.True(new FileInfo(path + ".1").Length <= Log.MaxFileBytes + 2000);
     }
 
+    public static TheoryData<string, string> PlantedInPlaceOfAppendedFiles => new()
+    {
+        { Log.FileName, "link" }, { Log.FileName, HostileFiles.Pipe }, { Log.FileName, "link to a pipe" }, { Log.FileName, HostileFiles.Folder },
+        { "analytics.jsonl", "link" }, { "analytics.jsonl", HostileFiles.Pipe }, { "analytics.jsonl", HostileFiles.Folder },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedInPlaceOfAppendedFiles))]
+    public async Task Lines_are_never_appended_through_a_planted_link_nor_wait_on_a_pipe(string file, string planted)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var isLog = file == Log.FileName;
+        var path = isLog ? Path.Combine(_folder, "logs", file) : Path.Combine(_folder, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var outside = Path.Combine(_folder, "outside");
+        File.WriteAllText(outside, "theirs\n");
+        var pipe = Path.Combine(_folder, "pipe");
+        switch (planted)
+        {
+            case "link": File.CreateSymbolicLink(path, outside); break;
+            case "link to a pipe": HostileFiles.Plant(HostileFiles.Pipe, pipe); File.CreateSymbolicLink(path, pipe); break;
+            default: HostileFiles.Plant(planted, path); break;
+        }
+        Log.WriteToStandardError = false;
+        var service = new JsonLinesAnalyticsService(() => path);
+        IOException? refused = null;
+        service.StartDataCollection();
+
+        // On a thread of its own: a write that waits for a pipe's reader fails the test instead of hanging it.
+        var write = Task.Run(() =>
+        {
+            if (isLog)
+            {
+                Log.OpenFile(_folder);
+                Log.Info("a line of ours");
+                Log.CloseFile();
+            }
+            else
+            {
+                // Refused with an IOException, which the analytics manager logs.
+                try { service.RecordEvent(new AnalyticsEvent("level_start")); }
+                catch (IOException e) { refused = e; }
+            }
+        });
+        await write.WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Equal("theirs\n", File.ReadAllText(outside));
+        if (planted.StartsWith("link", StringComparison.Ordinal))
+        {
+            // The link gave way to a file of the game's own.
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Contains(isLog ? "a line of ours" : "level_start", File.ReadAllText(path));
+        }
+        else
+        {
+            Assert.True(HostileFiles.Exists(path), "what was planted is removed");
+            Assert.False(File.Exists(path) && new FileInfo(path).Length > 0);
+            if (!isLog) Assert.NotNull(refused);
+        }
+    }
+
+    [Fact]
+    public void Text_that_utf8_cannot_hold_is_logged_with_a_replacement_mark()
+    {
+        Log.WriteToStandardError = false;
+        Log.OpenFile(_folder);
+        // Half of the surrogate pair of an emoji, as a cut at a count of UTF-16 units leaves it.
+        Log.Info("The board code \"ABC\ud83d\" opens no board");
+        Log.Info("next line");
+        Log.CloseFile();
+
+        var text = File.ReadAllText(Path.Combine(_folder, "logs", Log.FileName));
+        Assert.Contains("ABC\ufffd\" opens no board", text);
+        Assert.Contains("next line", text);
+    }
+
     [Theory]
     [InlineData("relative/data", false)]
     [InlineData("/abs/data", true)]
@@ -100,6 +177,20 @@ public sealed class ProcessWideTests : IDisposable
             Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, ours);
         }
     }
+
+    [Theory]
+    [InlineData("GLFW: Failed to initialize GLFW", "Failed to initialize GLFW")]
+    [InlineData("GLFW: Error: 65550 Description: X11: Failed to open display :64", "X11: Failed to open display :64")]
+    [InlineData("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", "GLX: Failed to create context: GLXBadFBConfig")]
+    [InlineData("GLFW: Error: 65545 Description: GLX: Failed to find a suitable GLXFBConfig", "GLX: Failed to find a suitable GLXFBConfig")]
+    [InlineData("GLFW: Error: 65544 Description: X11: Failed to create window", "X11: Failed to create window")]
+    // What the window survives: a missing cursor shape, a feature of another platform, and messages that are no GLFW error.
+    [InlineData("GLFW: Error: 65547 Description: X11: Standard cursor shape unavailable", null)]
+    [InlineData("GLFW: Error: 65548 Description: X11: The platform does not support setting the window position", null)]
+    [InlineData("AUDIO: Failed to initialize playback device", null)]
+    [InlineData("GLFW: Error: garbled", null)]
+    public void Only_the_window_librarys_reports_that_no_window_opens_end_the_start(string message, string? reason) =>
+        Assert.Equal(reason, WordSearch.Desktop.Raylib.NativeMessages.WindowFailure(message));
 
     [Theory]
     [InlineData(null, "there is no display to open the window on (DISPLAY is not set)")]

@@ -85,6 +85,27 @@ public sealed class HostileFileTests : IDisposable
         Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Message.StartsWith("Problem when reading resource Words/xx"));
     }
 
+    [Theory]
+    [InlineData("""{"Ints": {"TutorialFinished": 1}, "Strings": {"LanguageCode": "#"}}""")]
+    [InlineData("""{"Ints": {"TutorialFinished": 1, "#": 2}}""")]
+    public void Preferences_that_are_not_utf8_read_as_defaults_and_are_set_aside(string shape)
+    {
+        var path = Path.Combine(_folder, PreferenceStore.FileName);
+        // A lone continuation byte and a lead byte without its follower, in a value or in a name.
+        var parts = shape.Split('#');
+        File.WriteAllBytes(path, [.. System.Text.Encoding.UTF8.GetBytes(parts[0]), 0x80, 0xC3, .. System.Text.Encoding.UTF8.GetBytes(parts[1])]);
+        var before = File.ReadAllBytes(path);
+
+        var store = new PreferenceStore(path);
+
+        Assert.False(store.HasKey("TutorialFinished"));
+        Assert.Contains(_log, l => l.Level == LogLevel.Warning && l.Message.Contains("could not be read"));
+        store.SetInt("Level", 2);
+        store.Save();
+        Assert.Equal(before, File.ReadAllBytes(path + AtomicFile.DamagedSuffix));
+        Assert.Equal(2, new PreferenceStore(path).GetInt("Level"));
+    }
+
     [Fact]
     public void One_bad_value_resets_that_key_only()
     {

@@ -67,6 +67,38 @@ public class CodeEntryTests
     }
 
     [Theory]
+    // The cap (20) falls inside an emoji, inside a letter with its accent, and past a flag of two symbols.
+    [InlineData("ABCDEFGHJKLMNPQRSTU\U0001F600\U0001F600", "ABCDEFGHJKLMNPQRSTU\U0001F600", "ABCDEFGHJKLMNPQRSTU")]
+    [InlineData("ABCDEFGHJKLMNPQRSTUe\u0301X", "ABCDEFGHJKLMNPQRSTUE\u0301", "ABCDEFGHJKLMNPQRSTU")]
+    [InlineData("\U0001F1EB\U0001F1F7 -2", "\U0001F1EB\U0001F1F72", "\U0001F1EB\U0001F1F7")]
+    public void Typed_characters_of_several_units_are_kept_whole_and_logged_without_failing(string typed, string entered, string afterBackspace)
+    {
+        using var board = OpenMenu();
+        // The log file is where text UTF-8 cannot hold used to throw.
+        WordSearch.Platform.Services.Log.OpenFile(board.Game.DataFolder);
+        try
+        {
+            Click(board, "ButtonPlayCode");
+            board.Game.Backend.Type(typed);
+            board.Game.Frames();
+            Assert.Equal(entered, Entry().Entered);
+
+            board.Game.Backend.PressKey(Key.Enter);
+            board.Game.Frames(2);
+            Assert.Equal(LocalizedKeys.AccessTable.CodeDamaged, Entry().MessageKey);
+            board.Game.Backend.PressKey(Key.Backspace);
+            board.Game.Frames();
+            Assert.Equal(afterBackspace, Entry().Entered);
+        }
+        finally
+        {
+            WordSearch.Platform.Services.Log.CloseFile();
+        }
+        Assert.Contains(entered, File.ReadAllText(Path.Combine(board.Game.DataFolder, "logs", WordSearch.Platform.Services.Log.FileName)));
+        Assert.DoesNotContain(board.Logged, l => l.Level == WordSearch.Platform.Services.LogLevel.Error);
+    }
+
+    [Theory]
     [InlineData("Look: {0} !", null)]
     [InlineData("Look: {1}", "CODE_DAMAGED")]
     [InlineData("hello", "CODE_DAMAGED")]

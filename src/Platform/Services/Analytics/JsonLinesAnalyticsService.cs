@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using WordSearch.Platform.Storage;
 
 namespace WordSearch.Platform.Services.Analytics;
 
@@ -38,7 +39,7 @@ public sealed class JsonLinesAnalyticsService(Func<string> filePath, AnalyticsSc
         var path = FilePath;
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         // One write of the whole line, so a line is never interleaved with another.
-        File.AppendAllText(path, Line(analyticsEvent) + "\n", NoByteOrderMark);
+        AppendFile.Append(path, NoByteOrderMark.GetBytes(Line(analyticsEvent) + "\n"));
     }
 
     /// <summary>The JSON line of an event as it is written.</summary>
