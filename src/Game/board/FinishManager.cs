@@ -202,6 +202,8 @@ public sealed partial class FinishManager : Component
         {
             _finishDataSaved = true;
             _pointsPerDot = _rewardPerDot;
+            // They count now, level-ups and gifts with them; the dots that follow only show them.
+            if (_pointsPerDot > 0) _progressBar?.CountPendingPoints();
             ResolveInterstitialCountDown(mode);
             StarButtonActions?.RemoveButtonProperties();
         }

@@ -112,12 +112,12 @@ public sealed class OneCommitTests
     public void The_finishes_are_done_whole_once_and_each_pays_what_it_owes()
     {
         var normal = Run(Actions["normal finish"], null).Facts;
-        Assert.Equal(("1", "no", "0", "30"), (normal["GamesFinished"], normal["BoardSaved.Normal"], normal["FoundWords.Normal"], normal["PendingPoints"]));
+        Assert.Equal(("1", "no", "0", "30"), (normal["GamesFinished"], normal["BoardSaved.Normal"], normal["FoundWords.Normal"], normal["Points"]));
         var daily = Run(Actions["daily board finish"], null).Facts;
-        Assert.Equal(("20000", "30"), (daily["DailyDays"][..5], daily["PendingPoints"]));
+        Assert.Equal(("20000", "30"), (daily["DailyDays"][..5], daily["Points"]));
         var tutorial = Run(Actions["tutorial finish"], null).Facts;
         Assert.Equal("yes", tutorial["TutorialFinished"]);
-        Assert.NotEqual("0", tutorial["PendingPoints"]);
+        Assert.NotEqual("0", tutorial["Points"]);
         var chest = Run(Actions["daily chest"], null).Facts;
         Assert.Equal(("2", "2", "2", "00000"), (chest["Bombs.Normal"], chest["Bombs.Medium"], chest["Bombs.Hard"], chest["DailyDays"]));
     }
@@ -157,8 +157,21 @@ public sealed class OneCommitTests
             game.Platform.BeforeFileReplace = null;
             BoardHarness.ResetStatics();
             PreferenceStore.ResetShared();
-            return (GameFacts.Read(), renames);
+            return (Facts(), renames);
         }
+    }
+
+    /// <summary>
+    /// The facts a new start reads, with the points as one sum: the finish moves its reward from pending to
+    /// the level bar in a save of its own, a frame later.
+    /// </summary>
+    private static IReadOnlyDictionary<string, string> Facts()
+    {
+        var facts = GameFacts.Read().Where(f => f.Key is not ("Level" or "LevelExp" or "PendingPoints")).ToDictionary();
+        var level = DataSaveManager.GetPlayerLevelProgress();
+        var completed = DataSaveManager.GetLevelDefinitions().Levels.Where(l => l.LevelNumber <= level.Level).Sum(l => l.RequiredNumberOfPoints);
+        facts["Points"] = (completed + level.LevelExp + DataSaveManager.GetPendingPoints()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return new SortedDictionary<string, string>(facts, StringComparer.Ordinal);
     }
 
     private static bool AfterTheFind(string path) => path.Contains(".qmboardprogresssaves.dat.", StringComparison.Ordinal);
