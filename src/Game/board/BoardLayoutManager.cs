@@ -49,7 +49,9 @@ public sealed class BoardLayoutManager : Component
 
     protected override void OnDestroy()
     {
-        if (_current == this) _current = null;
+        if (_current != this) return;
+        _current = null;
+        SideColumnX = 0;
     }
 
     protected override void Awake()

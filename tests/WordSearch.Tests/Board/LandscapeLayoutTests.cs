@@ -51,6 +51,8 @@ public class LandscapeLayoutTests
         Assert.InRange(grid.Height, fillsHeight ? height * 0.85f : height * 0.6f, height);
         Assert.True(grid.X >= 0 && grid.X + grid.Width <= list.X && grid.X + grid.Width <= menu.X, $"grid {grid}, list {list}, top bar {menu}");
         Assert.True(menu.X + menu.Width <= width + 1, $"the top bar {menu} leaves the window");
+        // The ads' banner strip stands under the column too, off the grid.
+        Assert.Equal(board.Parts.TopBar.Transform.Position.X, BoardLayoutManager.SideColumnX, 0.01f);
     }
 
     [Fact]
