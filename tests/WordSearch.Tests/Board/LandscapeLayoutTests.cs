@@ -130,6 +130,19 @@ public class LandscapeLayoutTests
     }
 
     [Fact]
+    public void At_the_finish_the_preview_rises_to_the_words_list_in_the_column()
+    {
+        using var board = new BoardHarness();
+        Resize(board, 1600, 900);
+        FixtureBoard.Open(board);
+        WordsPreviewBehaviours.ActivateFinishActions();
+        board.Game.Frames();
+
+        Assert.Equal(board.Parts.WordsList.Transform.Position.X, board.Parts.WordsPreview.Transform.Position.X, 0.5f);
+        Assert.Equal(board.Parts.WordsList.Transform.Position.Y, board.Parts.WordsPreview.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void A_board_found_in_portrait_resumes_in_a_wide_window_with_its_lines_on_their_letters()
     {
         using var board = new BoardHarness();
