@@ -29,7 +29,6 @@ public sealed class BoardLayoutManager : Component
     /// <summary>The pieces that go into the right-hand column.</summary>
     public List<SceneObject> SidePieces = [];
 
-    private readonly List<Vector3> _portraitPlaces = [];
     private Vector2 _laidOutFor;
 
     /// <summary>True while the landscape layout is shown.</summary>
@@ -59,8 +58,6 @@ public sealed class BoardLayoutManager : Component
         _current = this;
         SideColumnX = 0;
         if (BoardArea is not null) BoardPlacement.Reset(new Vector2(BoardArea.Transform.Position.X, BoardArea.Transform.Position.Y));
-        _portraitPlaces.Clear();
-        foreach (var piece in SidePieces) _portraitPlaces.Add(piece.Transform.LocalPosition);
         LayOut();
     }
 
@@ -75,8 +72,11 @@ public sealed class BoardLayoutManager : Component
         // The tutorial's hints point at places of the portrait screen.
         IsLandscape = window.X / window.Y > LandscapeAspect && GameplaySettings.Difficulty != GameDifficulties.Tutorial;
         var (center, scale, column) = IsLandscape ? Landscape(window, FrameSize) : (BoardPlacement.PortraitCenter, 1f, 0f);
+        // Moved by the column's shift alone: what the pieces do meanwhile (cards sliding in, the clock) stays theirs.
+        var shift = column - SideColumnX;
         SideColumnX = column;
-        for (var i = 0; i < SidePieces.Count; i++) SidePieces[i].Transform.LocalPosition = _portraitPlaces[i] + new Vector3(column, 0, 0);
+        if (shift != 0)
+            foreach (var piece in SidePieces) piece.Transform.LocalPosition += new Vector3(shift, 0, 0);
         BoardPlacement.MoveTo(BoardArea, center, scale);
         return true;
     }
