@@ -133,6 +133,12 @@ public sealed class PlatformContext
     /// <summary>What opens a checked web address; null when this program has no opener (then nothing opens).</summary>
     public Func<string, bool>? UrlOpener { get; set; }
 
+    /// <summary>Makes the PDFs of printed puzzles; null where the program cannot print.</summary>
+    public Printing.IPuzzlePrinter? PuzzlePrinter { get; set; }
+
+    /// <summary>Finds the folder printed puzzles go to (asked only when printing); null for the home folder.</summary>
+    public Func<string>? DocumentsFolder { get; set; }
+
     /// <summary>Runs after a new file's bytes were written and before it replaces the old file (tests break writes here).</summary>
     public Action<string>? BeforeFileReplace { get; set; }
 

@@ -126,6 +126,16 @@ public sealed partial class FinishManager : Component
         DataSaveManager.SetReviewRequestCounter(Math.Max(0, DataSaveManager.GetReviewRequestCounter() - 1));
 
         if (CompletionTask(mode) is { } task) EventTaskReporter.ReportTask(task, 1);
+        RecordFinish(mode);
+    }
+
+    /// <summary>The board joins the player's records; a time-attack run may be a new best.</summary>
+    private static void RecordFinish(GameDifficulties mode)
+    {
+        if (mode == GameDifficulties.Tutorial) return;
+        Records.PlayRecords.RecordFinish(mode, GameplaySettings.BoardWidth, GameplaySettings.BoardHeight, Records.BoardStopwatch.Seconds, WallClock.Now);
+        if (mode == GameDifficulties.TimeAttack) Records.PlayRecords.RecordTimeAttack(TimeAttackManager.WordsFoundCount);
+        Records.PlayRecords.Save();
     }
 
     /// <summary>Marks the day done and schedules the opening of the next one.</summary>

@@ -45,6 +45,7 @@ public static partial class DataSaveManager
         _boardData = null;
         BoardFileReads = 0;
         ResetWriteFailures();
+        Records.PlayRecords.Reset();
     }
 
     /// <summary>The first entry of the mode, or a new one with the mode appended at the end.</summary>

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using WordSearch.Desktop.Printing;
+using WordSearch.Game.Board;
+using WordSearch.Game.Enums;
+using WordSearch.Game.Share;
+using WordSearch.Game.Text;
+using WordSearch.Tests.Support;
+
+namespace WordSearch.Tests.Printing;
+
+[Collection(GameCollection.Name)]
+public class PrintedPuzzleTests
+{
+    /// <summary>A code of this game's own list for the language, as a finish would show it.</summary>
+    internal static ShareCode CodeFor(string language, int seed = 4242) =>
+        ShareCode.For(language, GameDifficulties.Normal, 8, 8, 7, 3, seed, BoardFromSeed.ListHash(WordListLoader.GetWordsInPlay(language)))!.Value;
+
+    private static string Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        return output;
+    }
+
+    private static bool HasPoppler => File.Exists("/usr/bin/pdftotext") && File.Exists("/usr/bin/pdftoppm");
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    [InlineData("ja")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("ru")]
+    public void The_pdf_holds_every_word_of_the_board_in_its_script_and_the_grid_on_page_one(string language)
+    {
+        if (!HasPoppler) return;
+        using var game = new HeadlessGame();
+        game.Platform.PuzzlePrinter = new SkiaPuzzlePrinter();
+        GameLanguage.LoadTables();
+        var code = CodeFor(language);
+        var puzzle = PuzzlePrint.For(code)!;
+        var pdf = Path.Combine(game.DataFolder, "puzzle.pdf");
+
+        Assert.Equal(pdf, PuzzlePrint.ToFile(code, pdf));
+
+        var page1 = Run("pdftotext", "-f", "1", "-l", "1", pdf, "-");
+        var page2 = Run("pdftotext", "-f", "2", "-l", "2", pdf, "-");
+        Assert.Equal(7, puzzle.Words.Count);
+        foreach (var word in puzzle.Words) Assert.Contains(word, Normalized(page1));
+        Assert.Contains(code.ToString(), page1);
+        Assert.Contains(code.ToString(), page2);
+        // A cell's marks may come out apart from their letter; the letters themselves must all be there.
+        // Thai cells are drawn in the looped face, whose extracted text is still to be checked by eye.
+        if (language != "th")
+        foreach (var row in puzzle.Rows)
+        foreach (var letter in row) Assert.Contains(Bare(letter), Bare(page1));
+        Assert.Equal(puzzle.Words.Count, puzzle.Answers.Count);
+
+        // Page 1 drawn: the grid's frame and letters put dark ink in its middle band.
+        var png = Path.Combine(game.DataFolder, "page");
+        Run("pdftoppm", "-f", "1", "-l", "1", "-r", "30", "-gray", "-singlefile", pdf, png);
+        Assert.True(new FileInfo(png + ".pgm").Length > 1000);
+        var dark = DarkShare(png + ".pgm", 0.15, 0.6);
+        Assert.True(dark > 0.02, $"page 1 of {language} shows no grid ({dark:P1} dark)");
+    }
+
+    [Fact]
+    public void A_code_whose_board_cannot_be_laid_prints_nothing_and_says_so()
+    {
+        using var game = new HeadlessGame();
+        game.Platform.PuzzlePrinter = new SkiaPuzzlePrinter();
+        GameLanguage.LoadTables();
+        var other = ShareCode.For("en", GameDifficulties.Normal, 8, 8, 7, 3, 1, 0x1234)!.Value;
+        var pdf = Path.Combine(game.DataFolder, "none.pdf");
+
+        Assert.Null(PuzzlePrint.ToFile(other, pdf));
+        Assert.False(File.Exists(pdf));
+        // Into a folder that cannot be made: a failure, never a half file.
+        Assert.Null(PuzzlePrint.ToFile(CodeFor("en"), "/proc/no-such/puzzle.pdf"));
+    }
+
+    /// <summary>Text extraction may join an Arabic word's letters with marks of its own; letters alone are compared.</summary>
+    private static string Normalized(string text) => text.Normalize(System.Text.NormalizationForm.FormKC);
+
+    private static string Bare(string text) =>
+        new(Normalized(text).Where(c => char.GetUnicodeCategory(c) is not (System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.Format) && !char.IsWhiteSpace(c)).ToArray());
+
+    /// <summary>The share of dark pixels in a band of rows of a binary greyscale PGM.</summary>
+    private static double DarkShare(string pgm, double fromRow, double toRow)
+    {
+        var bytes = File.ReadAllBytes(pgm);
+        var header = System.Text.Encoding.ASCII.GetString(bytes, 0, 40).Split((char[]?)null, 5, StringSplitOptions.RemoveEmptyEntries);
+        int width = int.Parse(header[1]), height = int.Parse(header[2]);
+        var offset = bytes.Length - width * height;
+        int dark = 0, total = 0;
+        for (var y = (int)(height * fromRow); y < (int)(height * toRow); y++)
+        for (var x = 0; x < width; x++, total++)
+            if (bytes[offset + y * width + x] < 128) dark++;
+        return (double)dark / total;
+    }
+}
