@@ -11,6 +11,8 @@ internal sealed record Options
     public int? Seed { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>True when --size gave the window's size, which then wins over the size kept from the last run.</summary>
+    public bool SizeGiven { get; init; }
     public string Scene { get; init; } = GameScenes.MainMenu;
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -37,7 +39,7 @@ internal sealed record Options
           --data-dir DIR       where saves, preferences and logs live
           --language CODE      store CODE as the chosen language before the first scene
           --seed N             seed the random source (replayable boards)
-          --size WxH           window size in pixels (default 540x960)
+          --size WxH           window size in pixels (default 540x960, or the size of the last run), windowed
           --scene NAME         first scene (default {GameScenes.MainMenu})
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame before quitting
@@ -104,6 +106,6 @@ internal sealed record Options
         var parts = text.Split('x', 'X');
         if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) || !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w < 100 || h < 100 || w > 10000 || h > 10000)
             throw new FormatException($"--size wants WIDTHxHEIGHT, such as 540x960, not {text}");
-        return options with { Width = w, Height = h };
+        return options with { Width = w, Height = h, SizeGiven = true };
     }
 }
