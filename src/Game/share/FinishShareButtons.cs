@@ -32,7 +32,7 @@ public sealed class FinishShareButtons : Component
     {
         var holder = SceneKit.Node("FinishShare", root, position);
         var row = SceneKit.Node("Row", holder, Vector2.Zero);
-        var notice = SceneKit.Label("Notice", holder, new Vector2(0, 85), new Vector2(1000, 56), "", 34, Color.White, SortingLayers.Overlay, 4);
+        var notice = SceneKit.Label("Notice", holder, new Vector2(0, 85), new Vector2(1000, 56), "", 34, SceneKit.Ink, SortingLayers.Overlay, 4);
         notice.MinFontSize = 18;
         var share = holder.AddComponent<FinishShareButtons>(s =>
         {

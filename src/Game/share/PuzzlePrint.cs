@@ -29,7 +29,7 @@ public static class PuzzlePrint
             rows.Add(Enumerable.Range(0, code.Width).Select(x => board.Grid[x, y] ?? "").ToList());
         var answers = board.WordsDetails
             .Where(d => d.LettersPositions.Count > 0 && board.BaseWords.Contains(d.Word))
-            .Select(d => new PrintedAnswer(d.LettersPositions[0].Y, d.LettersPositions[0].X, d.LettersPositions[^1].Y, d.LettersPositions[^1].X))
+            .Select(Ends)
             .ToList();
         var codeText = code.ToString();
         return new PrintablePuzzle(
@@ -43,6 +43,13 @@ public static class PuzzlePrint
             Text(LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.AnswerKey),
             string.Format(CultureInfo.InvariantCulture, Text(LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.BoardCode), codeText),
             string.Format(CultureInfo.InvariantCulture, Text(LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.Language), NativeLanguageNames.Of(language)));
+    }
+
+    /// <summary>The two end cells of a laid word: its cells lie on one line, but are not kept in reading order.</summary>
+    private static PrintedAnswer Ends(Puzzle.WordDetailsData word)
+    {
+        var sorted = word.LettersPositions.OrderBy(p => p.X).ThenBy(p => p.Y).ToList();
+        return new PrintedAnswer(sorted[0].Y, sorted[0].X, sorted[^1].Y, sorted[^1].X);
     }
 
     /// <summary>"word-search-22N2E-38ZU3-6GKR2.pdf": ASCII only, as every path the game writes.</summary>

@@ -59,6 +59,12 @@ public class PrintedPuzzleTests
         foreach (var row in puzzle.Rows)
         foreach (var letter in row) Assert.Contains(Bare(letter), Bare(page1));
         Assert.Equal(puzzle.Words.Count, puzzle.Answers.Count);
+        // Each answer's outline runs from the word's first letter to its last, whichever way it was laid.
+        foreach (var answer in puzzle.Answers)
+        {
+            var spelled = Spelled(puzzle, answer);
+            Assert.Contains(puzzle.Words, w => w == spelled || w == string.Concat(BoardHarness.Clusters(spelled).Reverse()));
+        }
 
         // Page 1 drawn: the grid's frame and letters put dark ink in its middle band.
         var png = Path.Combine(game.DataFolder, "page");
@@ -85,6 +91,13 @@ public class PrintedPuzzleTests
 
     /// <summary>Text extraction may join an Arabic word's letters with marks of its own; letters alone are compared.</summary>
     private static string Normalized(string text) => text.Normalize(System.Text.NormalizationForm.FormKC);
+
+    private static string Spelled(WordSearch.Platform.Printing.PrintablePuzzle puzzle, WordSearch.Platform.Printing.PrintedAnswer a)
+    {
+        var steps = Math.Max(Math.Abs(a.EndRow - a.StartRow), Math.Abs(a.EndColumn - a.StartColumn));
+        int dy = Math.Sign(a.EndRow - a.StartRow), dx = Math.Sign(a.EndColumn - a.StartColumn);
+        return string.Concat(Enumerable.Range(0, steps + 1).Select(k => puzzle.Rows[a.StartRow + k * dy][a.StartColumn + k * dx]));
+    }
 
     private static string Bare(string text) =>
         new(Normalized(text).Where(c => char.GetUnicodeCategory(c) is not (System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.Format) && !char.IsWhiteSpace(c)).ToArray());
