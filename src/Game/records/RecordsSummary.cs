@@ -59,7 +59,7 @@ public static class RecordsSummary
         $"{Text(LocalizedKeys.RecordsTable.WordsFound, records.WordsFound)}   {Text(LocalizedKeys.RecordsTable.BonusWordsFound, records.BonusWordsFound)}";
 
     public static string TimeAttack(PlayRecordsData records) =>
-        Text(LocalizedKeys.RecordsTable.TimeAttack, records.TimeAttackBest, records.TimeAttackResults.Count > 0 ? records.TimeAttackResults[^1] : 0);
+        Text(LocalizedKeys.RecordsTable.TimeAttack, records.TimeAttackBest, records.TimeAttackResults.Count > 0 ? records.TimeAttackResults[^1] : 0, ModeNames.Of(GameDifficulties.TimeAttack));
 
     public static string Streak(PlayRecordsData records, DateOnly today) =>
         Text(LocalizedKeys.RecordsTable.Streak, DailyStreak.Current(records, today), records.LongestStreak);

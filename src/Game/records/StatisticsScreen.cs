@@ -11,7 +11,6 @@ using WordSearch.Game.Text;
 using WordSearch.Platform.Drawing;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Services;
-using WordSearch.Platform.Text;
 
 namespace WordSearch.Game.Records;
 
@@ -67,15 +66,15 @@ public sealed class StatisticsScreen : Component
         Row("TimesTitle", 40, SceneKit.ButtonGrey, 52).Localize(LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.Times);
         var times = Enumerable.Range(0, TimeLines).Select(i => Row("Time" + i, 34, SceneKit.Ink, 46)).ToList();
 
-        SceneKit.Label("PerDayTitle", card, new Vector2(0, -240), new Vector2(900, 52), "", 36, SceneKit.ButtonGrey, SortingLayers.Popup, 2)
+        SceneKit.Label("PerDayTitle", card, new Vector2(0, -200), new Vector2(900, 52), "", 36, SceneKit.ButtonGrey, SortingLayers.Popup, 2)
             .Localize(LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.PerDay);
-        SceneKit.Panel("BarsBackground", card, new Vector2(0, -400), new Vector2(ChartWidth + 40, BarsHeight + 40), ChartBackground, Sprite.Rounded(0.08f), SortingLayers.Popup, 2);
-        var bars = SceneKit.Node("Bars", card, new Vector2(0, -400 - BarsHeight / 2));
+        SceneKit.Panel("BarsBackground", card, new Vector2(0, -350), new Vector2(ChartWidth + 40, BarsHeight + 40), ChartBackground, Sprite.Rounded(0.08f), SortingLayers.Popup, 2);
+        var bars = SceneKit.Node("Bars", card, new Vector2(0, -350 - BarsHeight / 2));
 
-        SceneKit.Label("RunsTitle", card, new Vector2(0, -560), new Vector2(900, 52), "", 36, SceneKit.ButtonGrey, SortingLayers.Popup, 2)
+        SceneKit.Label("RunsTitle", card, new Vector2(0, -510), new Vector2(900, 52), "", 36, SceneKit.ButtonGrey, SortingLayers.Popup, 2)
             .Localize(LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.LastRuns);
-        SceneKit.Panel("RunsBackground", card, new Vector2(0, -700), new Vector2(ChartWidth + 40, RunsHeight + 40), ChartBackground, Sprite.Rounded(0.08f), SortingLayers.Popup, 2);
-        var runs = SceneKit.Node("Runs", card, new Vector2(0, -700 - RunsHeight / 2));
+        SceneKit.Panel("RunsBackground", card, new Vector2(0, -645), new Vector2(ChartWidth + 40, RunsHeight + 40), ChartBackground, Sprite.Rounded(0.08f), SortingLayers.Popup, 2);
+        var runs = SceneKit.Node("Runs", card, new Vector2(0, -645 - RunsHeight / 2));
 
         var screen = panel.AddComponent<StatisticsScreen>(s =>
         {
@@ -87,11 +86,11 @@ public sealed class StatisticsScreen : Component
             s.Bars = bars;
             s.Runs = runs;
         });
-        var back = MenuKit.WideButton("ButtonStatisticsBack", card, new Vector2(0, -830), new Vector2(400, 100), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, screen.Close, click, SortingLayers.Popup, 52);
+        var back = MenuKit.WideButton("ButtonStatisticsBack", card, new Vector2(0, -815), new Vector2(400, 100), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, screen.Close, click, SortingLayers.Popup, 52);
         panel.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
         panel.SetActive(false);
 
-        MenuKit.WideButton("ButtonStatistics", root, buttonPosition, new Vector2(300, 92), LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.Statistics, SceneKit.ButtonGrey, screen.Open, click, fontSize: 40);
+        MenuKit.WideButton("ButtonStatistics", root, buttonPosition, new Vector2(280, 92), LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.Statistics, SceneKit.ButtonGrey, screen.Open, click, fontSize: 40);
         return screen;
     }
 
@@ -109,20 +108,19 @@ public sealed class StatisticsScreen : Component
         var records = PlayRecords.Current;
         var today = DateOnly.FromDateTime(WallClock.Now);
         var rightToLeft = LocalizationService.Shared.EffectiveLocale?.IsRightToLeft == true;
-        Set(Boards, RecordsSummary.BoardsFinished(records), rightToLeft);
-        Set(Words, RecordsSummary.Words(records), rightToLeft);
-        Set(TimeAttack, RecordsSummary.TimeAttack(records), rightToLeft);
-        Set(Streak, RecordsSummary.Streak(records, today), rightToLeft);
+        Set(Boards, RecordsSummary.BoardsFinished(records));
+        Set(Words, RecordsSummary.Words(records));
+        Set(TimeAttack, RecordsSummary.TimeAttack(records));
+        Set(Streak, RecordsSummary.Streak(records, today));
         var times = RecordsSummary.FinishTimes(records);
-        for (var i = 0; i < Times.Count; i++) Set(Times[i], i < times.Count ? times[i] : "", rightToLeft);
+        for (var i = 0; i < Times.Count; i++) Set(Times[i], i < times.Count ? times[i] : "");
         if (Bars is not null) DrawBars(Bars, RecordsSummary.BoardsPerDay(records, today), rightToLeft);
         if (Runs is not null) DrawRuns(Runs, RecordsSummary.LastRuns(records), rightToLeft);
     }
 
-    private static void Set(TextElement? label, string text, bool rightToLeft)
+    private static void Set(TextElement? label, string text)
     {
-        if (label is null) return;
-        label.Text = rightToLeft ? ArabicShaper.Shape(text) : text;
+        if (label is not null) label.Text = text.FixArabic();
     }
 
     /// <summary>One bar a day, today's last (leftmost in a right-to-left language); a day without a board shows a stub.</summary>

@@ -10,9 +10,7 @@ using WordSearch.Game.Scenes;
 using WordSearch.Game.Scenes.Menu;
 using WordSearch.Game.Text;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Localization;
 using WordSearch.Platform.Services;
-using WordSearch.Platform.Text;
 
 namespace WordSearch.Game.Share;
 
@@ -78,6 +76,6 @@ public sealed class FinishShareButtons : Component
     {
         LastNotice = text;
         if (Notice is null) return;
-        Notice.Text = LocalizationService.Shared.EffectiveLocale?.IsRightToLeft == true ? ArabicShaper.Shape(text) : text;
+        Notice.Text = text.FixArabic();
     }
 }

@@ -333,7 +333,7 @@ public static class LocalizedKeys
         /// <summary>"{0}" is a time such as 1:42.</summary>
         public const string Best = "BEST";
         public const string Median = "MEDIAN";
-        /// <summary>"{0}" is the best run's words, "{1}" the last run's.</summary>
+        /// <summary>"{0}" is the best run's words, "{1}" the last run's, "{2}" the mode's name.</summary>
         public const string TimeAttack = "TIME_ATTACK";
         /// <summary>"{0}" is the current run of days, "{1}" the longest.</summary>
         public const string Streak = "STREAK";

@@ -65,6 +65,39 @@ public class FinishShareTests
         Assert.DoesNotContain(SceneObject.FindObjectsOfType<Button>(), b => b.SceneObject.Name is "ButtonFinishCopy" or "ButtonFinishPrint");
     }
 
+    [Fact]
+    public void Print_on_the_code_screen_prints_the_typed_code_and_a_mistyped_one_says_why()
+    {
+        using var board = new BoardHarness();
+        var documents = Directory.CreateTempSubdirectory("documents").FullName;
+        board.Game.Platform.PuzzlePrinter = new SkiaPuzzlePrinter();
+        board.Game.Platform.DocumentsFolder = () => documents;
+        ReturningPlayer.Set();
+        board.Game.Engine.LoadSceneNow(Game.Scenes.GameScenes.MainMenu);
+        board.Game.Frames(3);
+        board.Game.Tap(Button("ButtonPlayCode"));
+        var entry = SceneObject.FindObjectsOfType<CodeEntry>().Single();
+        var code = Printing.PrintedPuzzleTests.CodeFor("de");
+
+        board.Game.Backend.Type(code.ToString()[..^1] + (code.ToString()[^1] == '2' ? "3" : "2"));
+        board.Game.Frames(2);
+        board.Game.Tap(Button("ButtonCodePrint"));
+        Assert.Equal(LocalizedKeys.AccessTable.CodeDamaged, entry.MessageKey);
+        Assert.Empty(Directory.GetFiles(documents));
+
+        board.Game.Backend.PressKey(Key.Backspace);
+        board.Game.Frames(2);
+        board.Game.Backend.Type(code.ToString()[^1..]);
+        board.Game.Frames(2);
+        board.Game.Tap(Button("ButtonCodePrint"));
+        var pdf = Path.Combine(documents, PuzzlePrint.FileNameFor(code));
+        Assert.True(File.Exists(pdf));
+        Assert.Null(entry.MessageKey);
+        // Printing opens nothing: the code screen stays, in the player's language.
+        Assert.Equal("en", GlobalHelpers.GetCurrentlySetCulture());
+        Assert.Contains(pdf, entry.SceneObject.GetComponentsInChildren<Core.Drawing.TextElement>().Single(t => t.SceneObject.Name == "Message").Text);
+    }
+
     public static TheoryData<string> EveryLanguage() => [.. LanguageManager.SupportedLanguageCodes];
 
     [Theory]

@@ -37,5 +37,5 @@ internal static class MenuLayout
     public const float BottomBarY = -650f;
 
     /// <summary>Beside "Play a code", under the setting bar.</summary>
-    public static readonly Vector2 StatisticsButtonPosition = new(375, -868);
+    public static readonly Vector2 StatisticsButtonPosition = new(370, -868);
 }
