@@ -120,7 +120,7 @@ public sealed class StatisticsScreen : Component
 
     private static void Set(TextElement? label, string text)
     {
-        if (label is not null) label.Text = text.FixArabic();
+        if (label is not null) label.Text = text.Shown();
     }
 
     /// <summary>One bar a day, today's last (leftmost in a right-to-left language); a day without a board shows a stub.</summary>

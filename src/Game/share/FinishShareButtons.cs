@@ -76,6 +76,6 @@ public sealed class FinishShareButtons : Component
     {
         LastNotice = text;
         if (Notice is null) return;
-        Notice.Text = text.FixArabic();
+        Notice.Text = text.Shown();
     }
 }

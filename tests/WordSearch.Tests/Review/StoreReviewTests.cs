@@ -23,6 +23,7 @@ public class StoreReviewTests
         DataSaveManager.SetGamesFinishedCount(finished);
         DataSaveManager.SetReviewRequestCounter(counter);
         PlatformContext.Current.NetworkOverride = online;
+        StoreSettings.Current = new StoreSettings(WebPage);
         return fixture;
     }
 
@@ -121,17 +122,23 @@ public class StoreReviewTests
     [InlineData(true, "", "appstream://io.github.wordsearch.WordSearch")]
     [InlineData(false, WebPage, WebPage)]
     [InlineData(false, "", null)]
-    public void RateNowOpensTheSoftwareCentreWhereThereIsOneElseTheWebPageAndWithNeitherIsNotOffered(bool softwareCentre, string webPage, string? expected)
+    public void RateNowOpensTheSoftwareCentreWhereThereIsOneElseTheWebPageAndWithNeitherTheBoxDoesNotAsk(bool softwareCentre, string webPage, string? expected)
     {
         using var fixture = Player(5);
         var opened = new List<string>();
         PlatformContext.Current.UrlOpener = url => { opened.Add(url); return true; };
         PlatformContext.Current.HasSoftwareCentre = () => softwareCentre;
         StoreSettings.Current = new StoreSettings(webPage);
-        Assert.True(Visit(fixture));
+        var asked = Visit(fixture);
 
-        Assert.Equal(expected is not null, fixture.Find("ButtonRateYes").ActiveInHierarchy);
-        if (expected is null) return;
+        Assert.Equal(expected is not null, asked);
+        if (expected is null)
+        {
+            // Not asked, so not counted: the box asks at the first visit that has somewhere to rate.
+            Assert.Equal(0, DataSaveManager.GetReviewRequestCounter());
+            return;
+        }
+        Assert.True(fixture.Find("ButtonRateYes").ActiveInHierarchy);
         fixture.Click("ButtonRateYes");
         fixture.Game.Seconds(0.35);
         Assert.Equal([expected], opened);
