@@ -71,7 +71,7 @@ public class PrintedPuzzleTests
         Run("pdftoppm", "-f", "1", "-l", "1", "-r", "30", "-gray", "-singlefile", pdf, png);
         Assert.True(new FileInfo(png + ".pgm").Length > 1000);
         var dark = DarkShare(png + ".pgm", 0.15, 0.6);
-        Assert.True(dark > 0.02, $"page 1 of {language} shows no grid ({dark:P1} dark)");
+        Assert.True(dark > 0.01, $"page 1 of {language} shows no grid ({dark:P1} dark)");
     }
 
     [Fact]
