@@ -6,8 +6,9 @@ using WordSearch.Platform.Storage;
 namespace WordSearch.Game.Records;
 
 /// <summary>
-/// The player's records in records.json of the data folder: read once, written atomically at each
-/// finish and when a board is left. A damaged file starts a new record and is kept as records.json.damaged.
+/// The player's records in records.json of the data folder: read once, written at each finish (in the
+/// finish's own commit of its saves, so a stop never counts a board the saves do not) and when a board
+/// is left. A damaged file starts a new record and is kept as records.json.damaged.
 /// </summary>
 public static class PlayRecords
 {
@@ -76,7 +77,8 @@ public static class PlayRecords
         try
         {
             if (_damaged) AtomicFile.SetAside(FilePath);
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(_records, RecordsJsonContext.Default.PlayRecordsData));
+            // Within an open action this waits for its commit; a commit that fails keeps it for the next.
+            SaveJournal.Current.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(_records, RecordsJsonContext.Default.PlayRecordsData));
             _damaged = false;
             _dirty = false;
         }
@@ -100,7 +102,9 @@ public static class PlayRecords
     {
         try
         {
-            if (BoundedFile.ReadAllText(FilePath, MaxFileBytes) is not { } text) return new PlayRecordsData();
+            var held = SaveJournal.Current.Unwritten(FilePath);
+            var text = held is not null ? System.Text.Encoding.UTF8.GetString(held) : BoundedFile.ReadAllText(FilePath, MaxFileBytes);
+            if (text is null) return new PlayRecordsData();
             var records = JsonSerializer.Deserialize(text, RecordsJsonContext.Default.PlayRecordsData)
                 ?? throw new JsonException("the file holds no records");
             return Sane(records);
