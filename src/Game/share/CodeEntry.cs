@@ -24,6 +24,9 @@ public sealed partial class CodeEntry : Component
     public TextElement? Message;
     public LevelLoader? Loader;
 
+    /// <summary>The ink of what went wrong; where a puzzle was printed is said in the screen's own ink.</summary>
+    public Platform.Drawing.Color ProblemInk = Platform.Drawing.Color.FromHex("#C0392B");
+
     // One entry per text element, so that the cap never cuts a character made of several units in two.
     private readonly List<string> _symbols = [];
     private string? _messageKey;
@@ -167,6 +170,7 @@ public sealed partial class CodeEntry : Component
         {
             var text = _messageText is { } said ? said.Shown() : _messageKey is null ? "" : (GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, _messageKey) ?? _messageKey).Shown();
             if (Message.Text != text) Message.Text = text;
+            Message.Color = _messageText is null ? ProblemInk : Scenes.SceneKit.Ink;
         }
     }
 

@@ -55,6 +55,7 @@ public static class CodeEntryPanel
             e.Typed = typed;
             e.Message = message;
             e.Loader = loader;
+            e.ProblemInk = ErrorInk;
         });
         var row = SceneKit.Node("Buttons", card, new Vector2(0, -280));
         var size = new Vector2(205, 120);
