@@ -67,7 +67,10 @@ internal sealed class SkiaPuzzlePrinter : IPuzzlePrinter
             using var letterFont = new SKFont(gridFace, cell * 0.55f);
             for (var y = 0; y < rows; y++)
             for (var x = 0; x < puzzle.Rows[y].Count; x++)
-                canvas.DrawShapedText(_grid, puzzle.Rows[y][x], left + (x + 0.5f) * cell, top + (y + 0.5f) * cell + cell * 0.2f, SKTextAlign.Center, letterFont, ink);
+            {
+                var shaped = _grid.Shape(puzzle.Rows[y][x], letterFont);
+                DrawShaped(canvas, shaped, left + (x + 0.5f) * cell - shaped.Width / 2, top + (y + 0.5f) * cell + cell * 0.2f, letterFont, ink);
+            }
 
             var y0 = top + cell * rows + 50;
             if (!answers)
@@ -104,13 +107,28 @@ internal sealed class SkiaPuzzlePrinter : IPuzzlePrinter
                 .SelectMany(run => ByFont(run, font))
                 .Select(run => (run.Text, run.Own ? _text : _latin, run.Own ? font : latin))
                 .ToList();
-            var widths = runs.Select(r => r.Item2.Shape(r.Text, r.Item3).Width).ToList();
-            var x = centre - widths.Sum() / 2;
+            var shaped = runs.Select(r => r.Item2.Shape(r.Text, r.Item3)).ToList();
+            var x = centre - shaped.Sum(s => s.Width) / 2;
             for (var i = 0; i < runs.Count; i++)
             {
-                canvas.DrawShapedText(runs[i].Item2, runs[i].Text, x, baseline, SKTextAlign.Left, runs[i].Item3, paint);
-                x += widths[i];
+                DrawShaped(canvas, shaped[i], x, baseline, runs[i].Item3, paint);
+                x += shaped[i].Width;
             }
+        }
+
+        /// <summary>
+        /// Draws shaped glyphs from their pen position. HarfBuzz lifts a mark stacked on another (a Thai
+        /// tone mark over a vowel) with an offset that points up; the page's y axis points down.
+        /// </summary>
+        private static void DrawShaped(SKCanvas canvas, SKShaper.Result shaped, float x, float baseline, SKFont font, SKPaint paint)
+        {
+            if (shaped.Codepoints.Length == 0) return;
+            var glyphs = shaped.Codepoints.Select(g => (ushort)g).ToArray();
+            var points = shaped.Points.Select(p => new SKPoint(x + p.X, baseline - p.Y)).ToArray();
+            using var builder = new SKTextBlobBuilder();
+            builder.AddPositionedRun(glyphs, font, points);
+            using var blob = builder.Build();
+            if (blob is not null) canvas.DrawText(blob, 0, 0, paint);
         }
 
         /// <summary>Splits a run where the language's font lacks characters (spaces and marks stay with their run).</summary>

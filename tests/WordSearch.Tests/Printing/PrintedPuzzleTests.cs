@@ -50,14 +50,13 @@ public class PrintedPuzzleTests
         var page1 = Run("pdftotext", "-f", "1", "-l", "1", pdf, "-");
         var page2 = Run("pdftotext", "-f", "2", "-l", "2", pdf, "-");
         Assert.Equal(7, puzzle.Words.Count);
-        foreach (var word in puzzle.Words) Assert.Contains(word, Normalized(page1));
+        foreach (var word in puzzle.Words) Assert.Contains(word, Normalized(page1), StringComparison.Ordinal);
         Assert.Contains(code.ToString(), page1);
         Assert.Contains(code.ToString(), page2);
         // A cell's marks may come out apart from their letter; the letters themselves must all be there.
-        // Thai cells are drawn in the looped face, whose extracted text is still to be checked by eye.
-        if (language != "th")
+        // Compared ordinally: a culture's comparison reorders Thai leading vowels.
         foreach (var row in puzzle.Rows)
-        foreach (var letter in row) Assert.Contains(Bare(letter), Bare(page1));
+        foreach (var letter in row) Assert.Contains(Bare(letter), Bare(page1), StringComparison.Ordinal);
         Assert.Equal(puzzle.Words.Count, puzzle.Answers.Count);
         // Each answer's outline runs from the word's first letter to its last, whichever way it was laid.
         foreach (var answer in puzzle.Answers)
@@ -88,6 +87,43 @@ public class PrintedPuzzleTests
         // Into a folder that cannot be made: a failure, never a half file.
         Assert.Null(PuzzlePrint.ToFile(CodeFor("en"), "/proc/no-such/puzzle.pdf"));
     }
+
+    [Fact]
+    public void A_thai_tone_mark_stacked_on_a_vowel_is_printed_above_it()
+    {
+        if (!HasPoppler) return;
+        var folder = Directory.CreateTempSubdirectory("thai").FullName;
+        // The highest row of ink a single cell adds to the page, against the same page with the cell empty.
+        int[] Page(string cell)
+        {
+            var puzzle = new WordSearch.Platform.Printing.PrintablePuzzle("th", false, [[cell]], [], [], "", "", "", "", "");
+            var pdf = Path.Combine(folder, cell.Length + ".pdf");
+            new SkiaPuzzlePrinter().Print(puzzle, pdf);
+            Run("pdftoppm", "-f", "1", "-l", "1", "-r", "40", "-gray", "-singlefile", pdf, pdf);
+            return Pixels(pdf + ".pgm");
+        }
+        var blank = Page("");
+        int Top(int[] page) => Enumerable.Range(0, page.Length).First(i => page[i] != blank[i]) / Width(Path.Combine(folder, "0.pdf.pgm"));
+
+        var vowel = Top(Page("\u0e17\u0e35"));
+        var toneOnVowel = Top(Page("\u0e17\u0e35\u0e48"));
+
+        Assert.True(toneOnVowel < vowel - 2, $"the tone mark's ink starts at row {toneOnVowel}, the vowel's at {vowel}");
+    }
+
+    private static int[] Pixels(string pgm)
+    {
+        var bytes = File.ReadAllBytes(pgm);
+        var count = Width(pgm) * Height(pgm);
+        return [.. bytes[^count..].Select(b => b < 128 ? 1 : 0)];
+    }
+
+    private static string[] Header(string pgm) =>
+        System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(pgm), 0, 40).Split((char[]?)null, 5, StringSplitOptions.RemoveEmptyEntries);
+
+    private static int Width(string pgm) => int.Parse(Header(pgm)[1], System.Globalization.CultureInfo.InvariantCulture);
+
+    private static int Height(string pgm) => int.Parse(Header(pgm)[2], System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Text extraction may join an Arabic word's letters with marks of its own; letters alone are compared.</summary>
     private static string Normalized(string text) => text.Normalize(System.Text.NormalizationForm.FormKC);
