@@ -1,5 +1,6 @@
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using WordSearch.Desktop.CommandLine;
 using WordSearch.Desktop.Raylib;
 using WordSearch.Desktop.SystemFonts;
@@ -7,7 +8,9 @@ using WordSearch.Game;
 using WordSearch.Game.Text;
 using WordSearch.Core;
 using WordSearch.Desktop.Services;
+using WordSearch.Game.Daily;
 using WordSearch.Platform;
+using WordSearch.Platform.Bus;
 using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 
@@ -38,6 +41,11 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(AppInfo.NameAndVersion);
+            return 0;
+        }
 
         PlatformContext platform;
         string dataFolder;
@@ -56,8 +64,19 @@ public static class Program
             return Fail($"the data folder '{options.DataDir ?? DataDirectory.Resolve(null)}' cannot be used: {e.Message}");
         }
         // Before anything is written there: a second copy must leave the folder exactly as it is.
-        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
-        if (folderLock is null) return Fail(lockProblem!);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem, out var alreadyRunning);
+        if (folderLock is null)
+        {
+            // The copy that runs there comes to the front instead, where the session bus can tell it to.
+            if (alreadyRunning && RunningCopy.BringToFrontAsync(null, dataFolder, options.Open).GetAwaiter().GetResult())
+            {
+                Console.WriteLine($"wordsearch: the game is already running with the data folder {dataFolder}; its window was brought to the front");
+                return 0;
+            }
+            return Fail(lockProblem!);
+        }
+        // Taking the application's name on the bus runs beside the start.
+        var handOver = Task.Run(() => ApplicationService.StartAsync(null, dataFolder));
         // Where code is compiled as the game runs (every build but the native shipped copy), the code
         // that runs at start is listed as it runs, and at the next start compiled ahead of its use on
         // another core.
@@ -67,6 +86,7 @@ public static class Program
             ProfileOptimization.StartProfile(JitProfileFile);
         }
         Log.OpenFile(dataFolder);
+        Log.Info($"{AppInfo.NameAndVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})");
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
 
         List<ScriptCommand>? script = null;
@@ -137,6 +157,7 @@ public static class Program
         var layout = options.Layout is null ? null : new LayoutWriter(options.Layout, engine);
         var runner = script is null ? null : new ScriptRunner(script, engine, backend);
 
+        if (options.Open == Options.OpenDaily) DailyWindowOpener.OpenAtNextMenu();
         try
         {
             engine.LoadSceneNow(GameSetup.PrepareFirstScene(options.Scene));
@@ -154,6 +175,7 @@ public static class Program
         var exitCode = 0;
         while (!backend.CloseRequested && !engine.QuitRequested)
         {
+            if (handOver.IsCompletedSuccessfully) ServeHandOver(handOver.Result, backend);
             runner?.BeforeFrame();
             if (runner?.Failure is not null) { exitCode = 1; break; }
             var last = runner?.QuitRequested == true || (options.Frames is { } limit && frames + 1 >= limit);
@@ -169,12 +191,25 @@ public static class Program
             if (last) break;
         }
         GameSetup.Shutdown();
+        if (handOver.IsCompletedSuccessfully) handOver.Result?.Dispose();
         frameTimes?.Write();
         layout?.WriteFinal();
         if (backend.ScreenshotFailures > 0) exitCode = 1;
         Log.Info($"Exiting after {frames} frames");
         Log.CloseFile();
         return exitCode;
+    }
+
+    /// <summary>What a second start or the desktop asked of this copy over the session bus.</summary>
+    private static void ServeHandOver(ApplicationService? service, RaylibBackend backend)
+    {
+        if (service is null) return;
+        while (service.TryTake(out var action))
+        {
+            Log.Info(action is null ? "Another start asked for the window: to the front" : $"Another start asked for the window: to the front, action {action}");
+            if (action == ApplicationService.DailyAction) DailyWindowOpener.Open();
+            else backend.BringToFront();
+        }
     }
 
     /// <summary>The list of methods compiled at the last start, in the data folder.</summary>

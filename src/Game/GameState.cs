@@ -51,6 +51,8 @@ public static class GameState
         PowersManager._decreaseNumberOfBonusPoints = false;
         PowersManager._refreshNumberOfPoints = false;
         PowersManager._numberOfBonusPoints = 0;
+        PowersManager._creditedStepsLanded = 0;
+        PowersManager._live = null;
         DetonateLettersPower.FirstActivation = false;
         RevealLetterPower.FirstActivation = false;
         RevealWordPower.PaintedWordsIds = [];
@@ -61,6 +63,7 @@ public static class GameState
         TimeAttackManager.WordsFoundCount = 0;
 
         Events.EventAvailabilityManager.ResetForTests();
+        Events.EventRewards.ResetForTests();
 
         PopupManager.IsAnyPopupShowing = false;
         GlobalSettings.SoundEffectsDisabled = false;

@@ -21,6 +21,13 @@ internal sealed record Options
     public string? FrameTimes { get; init; }
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+
+    /// <summary>A window to open at start: <see cref="OpenDaily"/> or null.</summary>
+    public string? Open { get; init; }
+
+    /// <summary>The value of --open that opens the daily challenge (what the reminder's click starts).</summary>
+    public const string OpenDaily = WordSearch.Platform.Bus.ApplicationService.DailyAction;
 
     public const string Usage = $"""
         Usage: wordsearch [options]
@@ -36,7 +43,9 @@ internal sealed record Options
           --now DATE           run the calendar (events, daily days) from this local time, such as 2027-01-15T12:00
           --words FILE         start a "My words" board from FILE (UTF-8, one word a line)
           --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
+          --open daily         open the daily challenge's window (in the copy already running, if there is one)
           --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
+          --version            print the name and version
           --help               show this text
         """;
 
@@ -69,7 +78,9 @@ internal sealed record Options
                     "--words" => options with { Words = Value() },
                     "--frame-times" => options with { FrameTimes = Value() },
                     "--uncapped" => options with { Uncapped = true },
+                    "--open" => options with { Open = Value() is OpenDaily ? OpenDaily : throw new FormatException($"--open knows only {OpenDaily}") },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };
             }

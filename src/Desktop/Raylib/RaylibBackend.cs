@@ -154,6 +154,13 @@ internal sealed class RaylibBackend : IPlatformBackend
     public bool IsFocused => IsWindowFocused();
     public bool IsMinimized => IsWindowMinimized();
     public bool CloseRequested => WindowShouldClose() || X11WindowLoss.CheckGone();
+
+    public void BringToFront()
+    {
+        if (IsWindowMinimized()) RestoreWindow();
+        SetWindowFocused();
+    }
+
     public PointerSample Pointer { get; private set; }
     public float WheelMove { get; private set; }
     public IAudioDevice Audio => _audio;

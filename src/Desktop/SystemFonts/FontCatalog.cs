@@ -28,6 +28,10 @@ public static class FontCatalog
         [Fonts.Thai] = new(
             ["Noto Sans Thai", "Noto Sans Thai UI", "Leelawadee UI", "Leelawadee", "Tahoma", "Thonburi", "Ayuthaya"],
             ["th"], "กา"),
+        [Fonts.ThaiGrid] = new(
+            ["Noto Looped Thai", "Noto Looped Thai UI", "Noto Serif Thai", "Leelawadee UI", "Tahoma", "Ayuthaya",
+             "Noto Sans Thai", "Noto Sans Thai UI", "Leelawadee", "Thonburi"],
+            ["th"], "กา"),
         [Fonts.Japanese] = new(
             ["Noto Sans CJK JP", "Noto Sans JP", "Source Han Sans JP", "Yu Gothic", "Meiryo", "MS Gothic", "Hiragino Sans",
              "Hiragino Kaku Gothic ProN", "IPAexGothic", "IPAGothic", "TakaoGothic", "VL Gothic"],

@@ -41,6 +41,16 @@ public sealed class HeadlessBackend : IPlatformBackend
     public bool IsMinimized { get; set; }
     public bool CloseRequested { get; set; }
 
+    /// <summary>How often the game asked for its window to come to the front.</summary>
+    public int BroughtToFront { get; private set; }
+
+    public void BringToFront()
+    {
+        BroughtToFront++;
+        IsMinimized = false;
+        IsFocused = true;
+    }
+
     /// <summary>Where the pointer is, in window pixels, and whether it is held.</summary>
     public PointerSample Pointer { get; set; }
 

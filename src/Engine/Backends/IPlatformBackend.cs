@@ -22,6 +22,9 @@ public interface IPlatformBackend : IDisposable
     bool IsFocused { get; }
     bool IsMinimized { get; }
 
+    /// <summary>Restores the window if it is minimised and asks the desktop to give it the focus.</summary>
+    void BringToFront() { }
+
     /// <summary>The player closed the window.</summary>
     bool CloseRequested { get; }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace WordSearch.Core.Scenes;
 
 /// <summary>
@@ -13,6 +15,9 @@ namespace WordSearch.Core.Scenes;
 /// </list>
 /// Timed sequences belong to the component and stop when its object is deactivated or destroyed.
 /// </summary>
+// The template copier reads and writes every field of a component by reflection; this keeps them in
+// every component type, including those of the trimmed and natively compiled program.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private SceneObject? _owner;
@@ -54,6 +59,9 @@ public abstract class Component
 
     /// <summary>Called once the component belongs to <paramref name="owner"/> (built, added or copied).</summary>
     private protected virtual void OnAttached(SceneObject owner) { }
+
+    /// <summary>A field-by-field clone of this component, still to be reset for its new owner.</summary>
+    internal Component CloneFields() => (Component)MemberwiseClone();
 
     /// <summary>Makes a field-by-field clone a fresh, unattached component of <paramref name="owner"/>.</summary>
     internal void ResetForCopy(SceneObject owner)

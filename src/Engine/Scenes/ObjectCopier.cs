@@ -14,7 +14,6 @@ namespace WordSearch.Core.Scenes;
 internal static class ObjectCopier
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = [];
-    private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static SceneObject Copy(World world, SceneObject template, SceneObject? parent, Vector3? position, float? rotationZ)
     {
@@ -41,7 +40,7 @@ internal static class ObjectCopier
         foreach (var component in original.Components)
         {
             if (component.DestroyCalled) continue;
-            var clone = (Component)CloneMethod.Invoke(component, null)!;
+            var clone = component.CloneFields();
             clone.ResetForCopy(copy);
             map.Add(component, clone);
             pairs.Add((component, clone));
@@ -69,6 +68,7 @@ internal static class ObjectCopier
     // Compiled ahead of time, a list's constructors can be called by reflection only if they are kept
     // for it; this keeps them for every list type the game uses.
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The dependency above keeps the constructors of every List<T>.")]
     private static object RemapValue(object value, CopyMap map)
     {
         switch (value)
@@ -94,6 +94,9 @@ internal static class ObjectCopier
         }
     }
 
+    // Component and so every type derived from it keeps its fields for reflection; the walk up the base
+    // types stays among those types, which the analysis cannot follow.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Every type walked derives from Component, whose fields are kept.")]
     private static FieldInfo[] FieldsOf(Type type)
     {
         lock (FieldCache)

@@ -264,6 +264,7 @@ public sealed class BoardLogic : Component
             }
         }
 
+        var fillers = FillerLetters(grid);
         for (var i = 0; i < height; i++)
         {
             for (var j = 0; j < width; j++)
@@ -271,7 +272,7 @@ public sealed class BoardLogic : Component
                 var id = LetterIdHelpers.Format(j, i);
                 if (string.IsNullOrEmpty(grid[j, i]))
                 {
-                    grid[j, i] = GetRandomFakeLetter();
+                    grid[j, i] = fillers.Next();
                     if (!LettersIdsToDetonate.Contains(id)) LettersIdsToDetonate.Add(id);
                 }
                 var letter = _letters[i, j];
@@ -349,7 +350,7 @@ public sealed class BoardLogic : Component
         }
         var pieces = text.Split(';');
         // An empty piece would be a word nobody can find, and the tutorial could never end.
-        var words = pieces.Where(piece => piece.Length > 0).ToList();
+        var words = pieces.Where(piece => piece.Length > 0).Select(SmallKana.FullSize).ToList();
         if (words.Count != pieces.Length) Log.Warning($"The tutorial words \"{text}\" hold empty entries; they are left out");
         return words;
     }
@@ -397,10 +398,10 @@ public sealed class BoardLogic : Component
         }
     }
 
-    private static string GetRandomFakeLetter()
+    private static FillerLetters FillerLetters(string?[,] grid)
     {
         var culture = GlobalHelpers.GetCurrentlySetCulture();
-        return FakeLetter(culture, UsesEnglishFillers(culture) ? [] : _alphabet ??= Alphabet());
+        return Board.FillerLetters.For(culture, UsesEnglishFillers(culture) ? [] : _alphabet ??= Alphabet(), grid);
     }
 
     private static bool UsesEnglishFillers(string? culture) => string.IsNullOrEmpty(culture) || culture == LanguageManager.DefaultLanguageCode;

@@ -237,6 +237,8 @@ public sealed partial class FinishManager : Component
         if (DataSaveManager.AddPendingPoints(mode, points))
         {
             _pointsPerDot = PointsPerBaseWord(mode);
+            // They count now, level-ups and gifts with them; the dots that follow only show them.
+            _progressBar?.CountPendingPoints();
             Log.Info($"Finish of the {mode} board started: {points} points pending");
             return;
         }

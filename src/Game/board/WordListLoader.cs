@@ -22,6 +22,9 @@ public static class WordListLoader
 
     private static readonly Dictionary<string, List<string>> Cache = new(StringComparer.Ordinal);
 
+    // Words whose grid spelling differs from the list's; lists may be read off the main thread at start.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> WrittenForms = new(StringComparer.Ordinal);
+
     /// <summary>The words of <paramref name="culture"/>, or of the English list when it has none.</summary>
     public static List<string> GetWordsInPlay(string? culture)
     {
@@ -30,6 +33,9 @@ public static class WordListLoader
         if (words.Count > 0 || code == LanguageManager.DefaultLanguageCode) return words;
         return Read(LanguageManager.DefaultLanguageCode);
     }
+
+    /// <summary>How a word in play is written in its list (ジャム for the ジヤム a Japanese grid lays).</summary>
+    public static string AsWritten(string word) => WrittenForms.GetValueOrDefault(word, word);
 
     /// <summary>Forgets the lists read so far (tests change the content folder).</summary>
     internal static void ClearCache() => Cache.Clear();
@@ -67,7 +73,11 @@ public static class WordListLoader
                 outOfLength++;
                 continue;
             }
-            if (seen.Add(entry.Word)) words.Add(entry.Word);
+            // Laid as the grid writes it; the list of words to find shows it as written.
+            var laid = SmallKana.FullSize(entry.Word);
+            if (!seen.Add(laid)) continue;
+            words.Add(laid);
+            if (!ReferenceEquals(laid, entry.Word)) WrittenForms.TryAdd(laid, entry.Word);
         }
         if (outOfLength > 0) Log.Warning($"The word list {code} holds {outOfLength} words of fewer than {MinLetters} or more than {MaxLetters} letters; they are out of play");
         if (words.Count == 0) Log.Warning($"The word list {code} holds no word in play");

@@ -81,7 +81,7 @@ public sealed class WordsUI : Component
             entry.Name = "Word_" + word;
             // Hidden until laid out on a line, so that no entry flashes at the list's centre.
             entry.SetActive(false);
-            SetWord(entry, word.ToUpperFor(culture), mode == GameDifficulties.Hard, mode == GameDifficulties.Medium);
+            SetWord(entry, WordListLoader.AsWritten(word).ToUpperFor(culture), mode == GameDifficulties.Hard, mode == GameDifficulties.Medium);
             Words.Add(new WordInfo(word, entry));
         }
     }

@@ -54,8 +54,25 @@ public sealed class ConsentManager : Component
         });
     }
 
-    /// <summary>Shows the privacy options form, where the player can change the choice.</summary>
+    /// <summary>
+    /// Shows the privacy options form, where the player can change the choice. The age was just asked
+    /// again, so the service first hears the answer: the form must speak to the player as they are now.
+    /// </summary>
     public void ShowPrivacyOptionsForm()
+    {
+        var age = DataSaveManager.Is16Finished;
+        if (age == YesNoQuestion.None)
+        {
+            ShowPrivacyOptions();
+            return;
+        }
+        Service.RequestConsentInfoUpdate(age == YesNoQuestion.No, error =>
+        {
+            if (!Failed(error)) ShowPrivacyOptions();
+        });
+    }
+
+    private void ShowPrivacyOptions()
     {
         Log.Info("Showing privacy options form.");
         Service.ShowPrivacyOptionsForm(error =>

@@ -9,8 +9,8 @@ namespace WordSearch.Game.Events;
 /// <summary>
 /// The one call through which gameplay reports what happened, for the tasks of the seasonal event.
 /// Every task of the reported kind grows by the amount, capped at its target, and is saved at once;
-/// a task that reaches its target sends its analytics event that moment. Tasks only count while the
-/// event is open. It never fails towards the caller.
+/// a task that reaches its target sends its analytics event that moment, and the last task done gives
+/// the event's boards. Tasks only count while the event is open. It never fails towards the caller.
 /// </summary>
 public static class EventTaskReporter
 {
@@ -24,11 +24,14 @@ public static class EventTaskReporter
             // A report before the event starts or after it ends would count towards an event the player cannot see.
             if (!EventCalendar.IsOpen(details, WallClock.Now)) return;
             var eventId = details.Id ?? "";
+            var finishedOne = false;
             foreach (var task in details.Tasks!)
             {
                 if (task is null || task.TypeOfTask != taskType) continue;
-                IncreaseTaskProgress(task.Id, increaseNumber, task.NumberOfIterations, eventId, taskType);
+                finishedOne |= IncreaseTaskProgress(task.Id, increaseNumber, task.NumberOfIterations, eventId, taskType);
             }
+            // The last task done: the boards are the player's now, even if the event ends before the next menu.
+            if (finishedOne && EventRewards.AllTasksFinished(details)) EventRewards.Give(details, show: true);
         }
         catch (Exception e)
         {
@@ -36,8 +39,8 @@ public static class EventTaskReporter
         }
     }
 
-    /// <summary>Adds to one task, capped at <paramref name="numberOfIterations"/>, and saves.</summary>
-    internal static void IncreaseTaskProgress(int taskId, int increaseNumber, int numberOfIterations, string eventId, TaskType typeOfTask)
+    /// <summary>Adds to one task, capped at <paramref name="numberOfIterations"/>, and saves; true when this report finished it.</summary>
+    internal static bool IncreaseTaskProgress(int taskId, int increaseNumber, int numberOfIterations, string eventId, TaskType typeOfTask)
     {
         var progress = DataSaveManager.GetEventProgress();
         var entry = progress.TasksProgress!.FirstOrDefault(t => t is not null && t.TaskId == taskId);
@@ -50,9 +53,11 @@ public static class EventTaskReporter
         // Long, so that a huge report cannot wrap round below the target.
         var sum = (long)old + increaseNumber;
         entry.Value = (int)Math.Min(sum, numberOfIterations);
-        if (sum >= numberOfIterations && entry.Value != old)
+        var finished = sum >= numberOfIterations && entry.Value != old;
+        if (finished)
             AnalyticsManager.SendEventTaskFinishedEvent(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", eventId, typeOfTask));
         DataSaveManager.SaveEventProgress(progress);
+        return finished;
     }
 
     /// <summary>Sees every report as it is made (tests watch gameplay through it).</summary>

@@ -1,5 +1,3 @@
-using WordSearch.Game.Persistence;
-using WordSearch.Game.Services;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
@@ -58,16 +56,11 @@ public sealed class EventTasksManager : Component
         return row;
     }
 
-    /// <summary>Adds the event's boards the player does not have yet.</summary>
+    /// <summary>Adds the event's boards the player does not have yet (finished progress that did not bring them at once).</summary>
     public void UnlockRewards()
     {
-        if (DataSaveManager.GetPlayerLevelProgress().UnlockedBoards is not { } unlocked) return;
-        var have = new HashSet<int>(unlocked);
-        if (EventAvailabilityManager.CurrentEventDetails is not { BoardIdsToUnlock: { } rewards } details) return;
-        var ids = rewards.Where(id => !have.Contains(id)).ToList();
-        if (ids.Count == 0) return;
-        DataSaveManager.AddUnlockedBoard(ids);
-        AnalyticsManager.SendEventFinishedEvent(details.Id ?? "");
+        if (EventAvailabilityManager.CurrentEventDetails is not { } details) return;
+        if (EventRewards.Give(details, show: false).Count == 0) return;
         if (NotificationStar?.SceneObject.Parent?.GetComponent<Image>() is { Color.A: 1f }) NotificationStar.Color = new Color(1, 1, 1, 1);
     }
 }

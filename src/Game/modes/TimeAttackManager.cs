@@ -161,7 +161,7 @@ public sealed class TimeAttackManager : Component
             card.Transform.LocalPosition = WordsShowStartPoint;
             card.Name = "WordShow";
             card.SetActive(true);
-            if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = arabic ? word.FixArabic() : word;
+            if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = WordListLoader.AsWritten(word) is var shown && arabic ? shown.FixArabic() : shown;
             var animations = card.GetComponent<WordShowAnimations>() ?? card.AddComponent<WordShowAnimations>();
             animations.Word = word;
             _wordsToShowAnimatinos.Add(animations);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using WordSearch.Game.Board;
 using WordSearch.Game.Puzzle;
+using WordSearch.Game.Text;
 using WordSearch.Platform.Storage;
 
 namespace WordSearch.Game.MyWords;
@@ -69,7 +70,8 @@ public static class WordFileReader
         {
             var line = raw.Trim().Normalize(NormalizationForm.FormC);
             if (line.Length == 0) continue;
-            var word = line.ToUpper(cultureInfo);
+            // Small kana are full size in the grid, as in the language's own list.
+            var word = SmallKana.FullSize(line.ToUpper(cultureInfo));
             // ß has no one-letter capital in the lists; in capitals it is written SS.
             if (word.Contains('ß') && !letters.Contains("ß")) word = word.Replace("ß", "SS", StringComparison.Ordinal);
             var cells = LetterClusters.Of(word);

@@ -6,9 +6,9 @@ namespace WordSearch.Game.Powers;
 
 /// <summary>
 /// The popup that offers a star for a rewarded ad. Each time it opens it loads an ad, waiting behind
-/// its loader; the ad's reward counts only once the ad is closed after it, and then the popup closes
-/// as its close button would. An ad closed early gives nothing and leaves the popup open, saying that
-/// no video is there until it opens again.
+/// its loader; the star is credited the moment the ad reports its reward, and once the ad is closed
+/// the popup closes as its close button would and the reward flies in. An ad closed early gives
+/// nothing and leaves the popup open, saying that no video is there until it opens again.
 /// </summary>
 public sealed class RewardedAdsPopupManager : Component
 {
@@ -47,7 +47,13 @@ public sealed class RewardedAdsPopupManager : Component
         ButtonStartAd?.SetActive(true);
     }
 
-    private void OnAdReward() => _isRewarded = true;
+    private void OnAdReward()
+    {
+        // An ad reports its reward once; a second report is not a second star.
+        if (_isRewarded) return;
+        _isRewarded = true;
+        StarButtonActions.CreditReward();
+    }
 
     private void OnAdClosed()
     {

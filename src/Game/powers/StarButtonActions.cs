@@ -11,7 +11,8 @@ namespace WordSearch.Game.Powers;
 
 /// <summary>
 /// The star button beside the star counter: while the player has no star, its plus badge offers a
-/// star for watching an ad, in a popup. A watched ad sends ten dots to the star, one step each.
+/// star for watching an ad, in a popup. A watched ad's star is credited when the ad reports its
+/// reward; the ten dots that fly to the counter afterwards show it, one step each.
 /// </summary>
 public sealed class StarButtonActions : Component
 {
@@ -81,6 +82,9 @@ public sealed class StarButtonActions : Component
         foreach (var line in Lines()) line.Enabled = true;
     }
 
+    /// <summary>The ad reported its reward: the star is the player's now, whatever happens next.</summary>
+    public static void CreditReward() => PowersManager.CreditProgressSteps(RewardedPoints);
+
     /// <summary>After a watched ad: the lines come back and the reward flies in.</summary>
     public void RewardedActions()
     {
@@ -130,6 +134,6 @@ public sealed class StarButtonActions : Component
     private void DotArrived()
     {
         if (Blip is not null && !GlobalSettings.SoundEffectsDisabled) Blip.Play();
-        PowersManager.IncreaseProgress();
+        PowersManager.ShowCreditedStep();
     }
 }

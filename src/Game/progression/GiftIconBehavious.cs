@@ -14,8 +14,8 @@ using WordSearch.Platform.Drawing;
 namespace WordSearch.Game.Progression;
 
 /// <summary>
-/// One gift card: a new board's picture and title, or a number of bonus points that fly as dots to the
-/// bonus-star counter once the card has landed.
+/// One gift card: a new board's picture and title, or a number of bonus points (credited when the gift
+/// was granted) that fly as dots to the bonus-star counter once the card has landed.
 /// </summary>
 public sealed class GiftIconBehavious : Component
 {
@@ -137,7 +137,7 @@ public sealed class GiftIconBehavious : Component
     private void DotArrived()
     {
         if (Blip is not null && !GlobalSettings.SoundEffectsDisabled) Blip.Play();
-        PowersManager.IncreaseProgress();
+        PowersManager.ShowCreditedStep();
     }
 
     private void SetCaption(string key)

@@ -1,7 +1,10 @@
 using System.Numerics;
 using WordSearch.Game.Enums;
+using WordSearch.Game.Events;
 using WordSearch.Game.Persistence;
+using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
+using WordSearch.Game.Selection;
 using WordSearch.Game.Text;
 using WordSearch.Core.Audio;
 using WordSearch.Core.Scenes;
@@ -10,8 +13,8 @@ using WordSearch.Platform.Services;
 namespace WordSearch.Game.Progression;
 
 /// <summary>
-/// The gifts of the level-ups of one board: queued by the level bar, each board unlocked at once, and
-/// shown one card at a time after the board is finished.
+/// The gifts of the level-ups of one board: queued by the level bar, each board unlocked and each
+/// bonus point credited at once, and shown one card at a time after the board is finished.
 /// </summary>
 public sealed class GiftsManager : Component
 {
@@ -60,9 +63,15 @@ public sealed class GiftsManager : Component
     /// <summary>The cards shown so far, oldest first.</summary>
     public IReadOnlyList<SceneObject> GiftIcons => _giftIcons;
 
-    /// <summary>Queues <paramref name="numberOfBonusPoints"/> steps of bonus-star progress.</summary>
-    public void AddBonusPointsGift(int numberOfBonusPoints) =>
+    /// <summary>
+    /// Credits <paramref name="numberOfBonusPoints"/> steps of bonus-star progress at once, so leaving early
+    /// keeps them, and queues their card, whose dots then show them reaching the counter.
+    /// </summary>
+    public void AddBonusPointsGift(int numberOfBonusPoints)
+    {
+        PowersManager.CreditProgressSteps(numberOfBonusPoints);
         _gifts.Add(new Gift { Type = GiftType.Points, NumberOfBonusPoints = numberOfBonusPoints });
+    }
 
     /// <summary>Queues a new board picture and stores its unlocking at once, so leaving early keeps it.</summary>
     public void AddNewBoardGift(int boardId, string thumbnailPath)
@@ -76,6 +85,19 @@ public sealed class GiftsManager : Component
         };
         _gifts.Add(gift);
         SaveNewBoard(gift);
+    }
+
+    /// <summary>Queues the card of a board the event gave during this board (it is unlocked already).</summary>
+    private void QueueEventBoard(int boardId)
+    {
+        var name = BoardCardNames.ForCard(boardId);
+        _gifts.Add(new Gift
+        {
+            Type = GiftType.Board,
+            BoardId = boardId,
+            ThumbnailPath = name,
+            Title = GlobalHelpers.GetLocalizedString(LocalizedKeys.CardTitles.Name, name),
+        });
     }
 
     /// <summary>Starts showing the queue; later calls change nothing.</summary>
@@ -106,6 +128,7 @@ public sealed class GiftsManager : Component
     {
         while (true)
         {
+            foreach (var boardId in EventRewards.TakeBoardsToShow()) QueueEventBoard(boardId);
             if (_coolDownCounter > 0)
             {
                 _coolDownCounter -= CoolDownBetweenGiftsShow;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using WordSearch.Game.Board;
 using WordSearch.Game.Persistence;
+using WordSearch.Game.Powers;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Services;
 using WordSearch.Core.Audio;
@@ -13,8 +14,10 @@ using WordSearch.Core.Localization;
 namespace WordSearch.Game.Progression;
 
 /// <summary>
-/// The player's level bar on a board: it stores the points of each score dot as it lands, counts them
-/// into the bar one a frame, raises the level along the level table and hands each level's gifts on.
+/// The player's level bar on a board. Points count the moment they are stored: the level they reach is
+/// stored with them, and each level-up's gifts are handed on at once (a board unlocked, bonus points
+/// credited), so leaving the board early loses nothing. The bar is the picture of it: it takes the
+/// points of each score dot as it lands, counts them in one a frame and shows each level-up as it fills.
 /// Points a finish left pending (the game stopped during it) are counted as the bar starts.
 /// </summary>
 public sealed class PointsProgressBar : Component
@@ -26,6 +29,9 @@ public sealed class PointsProgressBar : Component
     private const int FallbackRequiredPoints = 100;
     private const float FullProgressEffectSeconds = 2f;
     private const float LastDotWaitSeconds = 0.5f;
+
+    // A level table changed under a huge stored score must not stall the game in one call.
+    private const int MaxLevelUpsAtOnce = 1000;
 
     /// <summary>Shown where the bar is when it fills.</summary>
     public SceneObject? FullProgressEffect;
@@ -57,6 +63,7 @@ public sealed class PointsProgressBar : Component
     private float _sliderProgress = -1;
     private int _shownLevel = -1;
     private (int Progress, int Max) _shownPoints = (-1, -1);
+    private int _countedAhead;
 
     /// <summary>The player level the bar shows.</summary>
     public int Level => _level;
@@ -67,14 +74,19 @@ public sealed class PointsProgressBar : Component
     /// <summary>Points that fill the bar.</summary>
     public int MaxPoints => _maxPoints;
 
-    /// <summary>Points stored and not yet counted into the bar.</summary>
+    /// <summary>Points received and not yet counted into the bar.</summary>
     public int ProgressToConsume => _progressToConsume;
+
+    /// <summary>Points already counted in the level progress whose score dots have not landed yet.</summary>
+    public int CountedAhead => _countedAhead;
 
     protected override void Awake()
     {
         _slider = GetComponent<Slider>();
         _giftsManager = GiftsManagerInstance?.GetComponent<GiftsManager>();
         _lastDoFinished = false;
+        // A level that stored points reached holds at once, also when the game stopped before its save.
+        Count(0);
         var stored = DataSaveManager.GetPlayerLevelProgress();
         _level = stored.Level;
         _progress = stored.LevelExp;
@@ -83,13 +95,25 @@ public sealed class PointsProgressBar : Component
 
     protected override void Start()
     {
-        var pending = DataSaveManager.GetPendingPoints();
-        if (pending > 0) IncreaseProgress(pending, false);
+        CountPendingPoints();
+        if (_countedAhead > 0) IncreaseProgress(_countedAhead, false);
     }
 
     /// <summary>
-    /// Stores a landed score dot's points, taking them out of the pending ones, and lets the bar count them;
-    /// the last dot of the board also starts the gifts.
+    /// The points a finish stored as pending count now, with the level-ups and gifts they bring; the score
+    /// dots that follow show them.
+    /// </summary>
+    public void CountPendingPoints()
+    {
+        var pending = DataSaveManager.GetPendingPoints();
+        if (pending <= 0) return;
+        Count(pending);
+        _countedAhead += pending;
+    }
+
+    /// <summary>
+    /// A score dot landed: the bar counts its points in. Points not counted before (no finish stored them)
+    /// count now; the last dot of the board also starts the gifts.
     /// </summary>
     public void IncreaseProgress(int points, bool lastIncrease)
     {
@@ -100,7 +124,9 @@ public sealed class PointsProgressBar : Component
         }
         if (points > 0)
         {
-            DataSaveManager.CountPoints(points);
+            var counted = Math.Min(points, _countedAhead);
+            _countedAhead -= counted;
+            if (points > counted) Count(points - counted);
             _progressToConsume += points;
         }
         if (!lastIncrease) return;
@@ -108,24 +134,52 @@ public sealed class PointsProgressBar : Component
         _giftsManager?.StartShowing();
     }
 
-    /// <summary>The definition of the next level and the points that fill the bar.</summary>
-    private void LoadNextLevel()
+    /// <summary>Stores points in the level progress, then every level-up they make, each with its gifts.</summary>
+    private void Count(int points)
+    {
+        if (points > 0) DataSaveManager.CountPoints(points);
+        var stored = DataSaveManager.GetPlayerLevelProgress();
+        var (level, exp) = (stored.Level, stored.LevelExp);
+        for (var i = 0; i < MaxLevelUpsAtOnce; i++)
+        {
+            var (next, required) = LevelAfter(level);
+            if (exp < required) return;
+            exp -= required;
+            if (next is not null)
+            {
+                level++;
+                AnalyticsManager.SendUnlockedLevelEvent(level);
+            }
+            DataSaveManager.SetPlayerLevelProgress(level, exp);
+            AddGifts(level, pastTheLastLevel: next is null);
+        }
+        Log.Warning($"{MaxLevelUpsAtOnce} level-ups at once; the points left count with the next ones");
+    }
+
+    /// <summary>The definition of the level after <paramref name="level"/> (null past the table) and the points it takes.</summary>
+    private static (LevelDefinition? Next, int Required) LevelAfter(int level)
     {
         var levels = DataSaveManager.GetLevelDefinitions().Levels;
-        _nextLevelDefinitions = levels.FirstOrDefault(level => level.LevelNumber == _level + 1);
-        var required = (_nextLevelDefinitions ?? levels.LastOrDefault())?.RequiredNumberOfPoints;
+        var next = levels.FirstOrDefault(definition => definition.LevelNumber == level + 1);
+        var required = (next ?? levels.LastOrDefault())?.RequiredNumberOfPoints;
         if (required is null)
         {
             Log.Error($"Problem with the level definitions: no level is defined; a level takes {FallbackRequiredPoints} points");
-            required = FallbackRequiredPoints;
+            return (next, FallbackRequiredPoints);
         }
-        else if (required <= 0)
+        if (required <= 0)
         {
             // A level that needs nothing would level up every frame.
-            Log.Warning($"Level {_level + 1} requires {required} points; it takes 1 point instead");
-            required = 1;
+            Log.Warning($"Level {level + 1} requires {required} points; it takes 1 point instead");
+            return (next, 1);
         }
-        _maxPoints = required.Value;
+        return (next, required.Value);
+    }
+
+    /// <summary>The definition of the next level the bar shows and the points that fill it.</summary>
+    private void LoadNextLevel()
+    {
+        (_nextLevelDefinitions, _maxPoints) = LevelAfter(_level);
         UpdateBar();
     }
 
@@ -156,16 +210,12 @@ public sealed class PointsProgressBar : Component
         FinishManager.ZoomInActivate = true;
     }
 
+    /// <summary>The bar is full: it shows the level-up that was stored when its points were.</summary>
     private void LevelUp()
     {
-        var next = _nextLevelDefinitions;
         // Points past a full bar (only ever stored ones: counting stops at full) go on to the next level.
         _progress = Math.Max(0, _progress - _maxPoints);
-        if (next is not null)
-        {
-            _level++;
-            AnalyticsManager.SendUnlockedLevelEvent(_level);
-        }
+        if (_nextLevelDefinitions is not null) _level++;
         if (FullProgressEffect is not null)
         {
             var effect = SceneObject.Instantiate(FullProgressEffect, Transform.Position, 0);
@@ -173,29 +223,33 @@ public sealed class PointsProgressBar : Component
             SceneObject.Destroy(effect, FullProgressEffectSeconds);
         }
         if (LevelUpSound is not null && !GlobalSettings.SoundEffectsDisabled) LevelUpSound.Play();
-        // The stored points run ahead of the bar by those it has still to count.
-        DataSaveManager.SetPlayerLevelProgress(_level, Math.Max(0, DataSaveManager.GetPlayerLevelProgress().LevelExp - _maxPoints));
         LoadNextLevel();
-        AddGifts(pastTheLastLevel: next is null);
     }
 
-    private void AddGifts(bool pastTheLastLevel)
+    /// <summary>The gifts of reaching <paramref name="level"/>, granted now: the queue shows them after the board.</summary>
+    private void AddGifts(int level, bool pastTheLastLevel)
     {
         if (pastTheLastLevel)
         {
-            _giftsManager?.AddBonusPointsGift(DefaultNumberOfBonusStars);
+            AddBonusPointsGift(DefaultNumberOfBonusStars);
             return;
         }
-        var reached = DataSaveManager.GetLevelDefinitions().Levels.FirstOrDefault(level => level.LevelNumber == _level);
+        var reached = DataSaveManager.GetLevelDefinitions().Levels.FirstOrDefault(definition => definition.LevelNumber == level);
         if (reached is null) return;
         if (reached.NumberOfBonusPoints is { } points)
         {
-            if (points > 0) _giftsManager?.AddBonusPointsGift(points);
-            else Log.Warning($"Level {_level} gives {points} bonus points; no points gift is queued");
+            if (points > 0) AddBonusPointsGift(points);
+            else Log.Warning($"Level {level} gives {points} bonus points; no points gift is queued");
         }
         if (reached.BoardId is not { } boardId) return;
         if (_giftsManager is not null) _giftsManager.AddNewBoardGift(boardId, reached.ThumbnailPath);
         else GiftsManager.SaveNewBoard(new Gift { BoardId = boardId, ThumbnailPath = reached.ThumbnailPath });
+    }
+
+    private void AddBonusPointsGift(int points)
+    {
+        if (_giftsManager is not null) _giftsManager.AddBonusPointsGift(points);
+        else PowersManager.CreditProgressSteps(points);
     }
 
     private IEnumerator<Wait?> WaitForLastDot()

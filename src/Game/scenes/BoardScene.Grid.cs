@@ -1,6 +1,7 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Presentation.Audio;
+using WordSearch.Game.Text;
 using WordSearch.Core.Animation;
 using WordSearch.Core.Audio;
 using WordSearch.Core.Drawing;
@@ -87,6 +88,7 @@ public static partial class BoardScene
         letter.AddComponent<LetterProperties>();
         var text = SceneKit.Label("Text", letter, Vector2.Zero, new Vector2(LetterTemplateSize, LetterTemplateSize), "", 70, SceneKit.Ink, SortingLayers.Board, 501);
         text.MinFontSize = 0;
+        text.Font = LanguageFonts.GridFaceFor(GlobalHelpers.GetCurrentlySetCulture());
         var pulse = letter.AddComponent<Animator>();
         pulse.AddState(LetterSelectClip(), isDefault: true);
         pulse.Enabled = false;

@@ -28,12 +28,13 @@ public static partial class BoardScene
     /// <summary>The tutorial board scene.</summary>
     public static BoardSceneParts BuildTutorial()
     {
-        var parts = BuildBoard(TutorialPictureId);
+        // No ads on the tutorial: a click on one would lead a new player away from the guidance.
+        var parts = BuildBoard(TutorialPictureId, withAds: false);
         AddTutorial(parts);
         return parts;
     }
 
-    private static BoardSceneParts BuildBoard(int boardId)
+    private static BoardSceneParts BuildBoard(int boardId, bool withAds = true)
     {
         var root = SceneObject.Create("Board");
         var templates = SceneObject.Create("Templates", root);
@@ -58,7 +59,7 @@ public static partial class BoardScene
         var timeAttack = BuildTimeAttack(ui, templates, words.SceneObject, powerParts.Buttons);
         BuildNiceWords(root, templates);
         // The ads of the board: a banner strip at the bottom and the full-screen ad after some boards.
-        SceneObject.Create("Ads", root).AddComponent<AdsManager>();
+        if (withAds) SceneObject.Create("Ads", root).AddComponent<AdsManager>();
 
         var parts = new BoardSceneParts
         {

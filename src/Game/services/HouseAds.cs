@@ -1,5 +1,9 @@
+using WordSearch.Core.Scenes;
+using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Modes;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Scenes;
 using WordSearch.Game.Text;
 using WordSearch.Platform.Services.Ads;
 using WordSearch.Platform.Drawing;
@@ -30,8 +34,17 @@ public static class HouseAds
         return network;
     }
 
-    /// <summary>A card is shown while its mode is playable; asked at each load, so a mode that lands later is promoted from then on.</summary>
-    public static bool IsPromotable(HouseAdCreative creative) => creative.Mode is not { } mode || PlayableModes.IsPlayable(mode);
+    /// <summary>
+    /// A card is shown while its mode is playable and the menu offers it (a new player's menu offers
+    /// only the tutorial), and never on a board of its own mode. Asked at each load, so a mode that
+    /// lands later is promoted from then on.
+    /// </summary>
+    public static bool IsPromotable(HouseAdCreative creative)
+    {
+        if (creative.Mode is not { } mode) return true;
+        if (!PlayableModes.IsPlayable(mode) || !DataSaveManager.IsTutorialFinished) return false;
+        return !(GameScenes.BoardIdOf(SceneManager.ActiveSceneName) is not null && GameplaySettings.Difficulty == mode);
+    }
 
     private static void Open(HouseAdCreative creative)
     {

@@ -1,3 +1,4 @@
+using WordSearch.Game.Daily;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Text;
 using WordSearch.Core.Scenes;
@@ -10,7 +11,8 @@ namespace WordSearch.Game.Services;
 /// <summary>
 /// The daily-challenge reminder: at most one pending, with the texts of the player's language, shown on
 /// the desktop when its time comes (while the game runs, or once at the next start when it came while
-/// the game was closed). Shown reminders go when the window comes back to the front. Nothing happens
+/// the game was closed). Shown reminders go when the window comes back to the front; a click on one
+/// brings the game to the front on the daily challenge's window. Nothing happens
 /// before the tutorial is finished. Reached through <see cref="Instance"/>, which is empty while no
 /// scene carries the component; callers then do nothing. The one manager of a run survives scene
 /// changes, so that a reminder falls due on a board as well.
@@ -43,8 +45,17 @@ public sealed class NotificationsManager : Component
     }
 
     /// <summary>The reminders of the data folder, read on first use.</summary>
-    internal static LocalNotifications Notifications =>
-        _notifications ??= new LocalNotifications(Path.Combine(DataDirectory.Path, FileName), _senderOverride?.Invoke() ?? new FreedesktopNotificationSender());
+    internal static LocalNotifications Notifications => _notifications ??= Open();
+
+    // Set on the bus's thread when the player clicks a reminder; served by the next frame.
+    private static volatile bool _reminderClicked;
+
+    private static LocalNotifications Open()
+    {
+        var notifications = new LocalNotifications(Path.Combine(DataDirectory.Path, FileName), _senderOverride?.Invoke() ?? new FreedesktopNotificationSender());
+        notifications.ReminderClicked += () => _reminderClicked = true;
+        return notifications;
+    }
 
     /// <summary>The task of the last call to the desktop (tests wait for it; the game never does).</summary>
     internal static Task LastDelivery { get; private set; } = Task.CompletedTask;
@@ -55,6 +66,7 @@ public sealed class NotificationsManager : Component
         Instance = null;
         _notifications = null;
         _senderOverride = null;
+        _reminderClicked = false;
         LastDelivery = Task.CompletedTask;
     }
 
@@ -104,6 +116,10 @@ public sealed class NotificationsManager : Component
     {
         if (!_isInitialized) return;
         Deliver(Notifications.Poll(WallClock.Now));
+        if (!_reminderClicked) return;
+        // The reminder says a day is open: the click leads there.
+        _reminderClicked = false;
+        DailyWindowOpener.Open();
     }
 
     protected override void OnApplicationPause(bool paused)

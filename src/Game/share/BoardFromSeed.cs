@@ -40,13 +40,13 @@ public static class BoardFromSeed
     /// <summary>Fills the empty cells row by row from the top, each row left to right, as the board does.</summary>
     private static List<string> FillEmptyCells(string?[,] grid, string culture, string alphabet)
     {
-        var letters = LetterClusters.OfAlphabet(alphabet.Length > 0 ? alphabet : GlobalHelpers.DefaultAlphabet);
+        var letters = FillerLetters.For(culture, LetterClusters.OfAlphabet(alphabet.Length > 0 ? alphabet : GlobalHelpers.DefaultAlphabet), grid);
         var fillers = new List<string>();
         for (var y = 0; y < grid.GetLength(1); y++)
         for (var x = 0; x < grid.GetLength(0); x++)
         {
             if (!string.IsNullOrEmpty(grid[x, y])) continue;
-            grid[x, y] = BoardLogic.FakeLetter(culture, letters);
+            grid[x, y] = letters.Next();
             fillers.Add(LetterIdHelpers.Format(x, y));
         }
         return fillers;

@@ -24,6 +24,9 @@ public static class LanguageFonts
         _ => Fonts.Sans,
     };
 
+    /// <summary>The face of a language's letters alone in grid cells, when it is not the language's own face.</summary>
+    public static string? GridFaceFor(string? languageCode) => Primary(languageCode) == "th" ? Fonts.ThaiGrid : null;
+
     /// <summary>
     /// Makes the language's face the default one and has the backend ready the glyphs of all these
     /// texts (tables, word list, alphabet). Characters no installed font has are logged, named with
@@ -42,6 +45,8 @@ public static class LanguageFonts
         }
         Fonts.DefaultFace = face;
         fonts?.Require(face, codepoints);
+        // The grid's face readies its script's letters now too, not on the board's first frame.
+        if (GridFaceFor(languageCode) is { } grid) fonts?.Require(grid, codepoints.Where(IsThai));
         return missing;
     }
 
@@ -65,6 +70,8 @@ public static class LanguageFonts
         set.RemoveWhere(c => c < 0x20);
         return set.Order().ToList();
     }
+
+    private static bool IsThai(int codepoint) => codepoint is >= 0x0E00 and <= 0x0E7F;
 
     private static string Primary(string? code)
     {

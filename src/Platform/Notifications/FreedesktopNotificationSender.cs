@@ -1,12 +1,15 @@
 using Tmds.DBus.Protocol;
+using WordSearch.Platform.Bus;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Platform.Notifications;
 
 /// <summary>
 /// Notifications through the freedesktop notification service (org.freedesktop.Notifications) on the
-/// D-Bus session bus. The connection is made on first use. Where there is no session bus, or no
-/// notification service on it, that is logged once and every later call does nothing.
+/// D-Bus session bus. The connection is made on first use and made again after the bus went away.
+/// A notification carries the game's icon and desktop entry and, where the server shows actions, a
+/// default action whose click is reported through <see cref="Clicked"/>. The first time there is no
+/// bus or no service, that is logged; the caller decides when to try again.
 /// </summary>
 public sealed class FreedesktopNotificationSender : INotificationSender, IDisposable
 {
@@ -17,31 +20,31 @@ public sealed class FreedesktopNotificationSender : INotificationSender, IDispos
     /// <summary>The application name the desktop shows beside the notification.</summary>
     public const string ApplicationName = "Word Search";
 
-    /// <summary>The desktop entry the notification belongs to (a hint to the desktop).</summary>
-    public const string DesktopEntry = "wordsearch";
-
-    // A bus that accepts the socket but never answers must not hold a reminder back for ever.
-    private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>The key of the action a click on the notification itself invokes.</summary>
+    public const string DefaultAction = "default";
 
     private readonly string? _address;
     private readonly SemaphoreSlim _gate = new(1, 1);
     private DBusConnection? _connection;
-    private int _unavailable;
+    private bool? _serverShowsActions;
+    private int _unavailableLogged;
 
     /// <summary>A sender on the bus at <paramref name="address"/>; null means the session bus of the environment.</summary>
     public FreedesktopNotificationSender(string? address = null) => _address = address;
 
-    /// <summary>True once the bus or the service was found missing; nothing more is tried in this run.</summary>
-    public bool IsUnavailable => Volatile.Read(ref _unavailable) != 0;
+    public event Action<uint>? Clicked;
 
-    public async Task<uint?> ShowAsync(string title, string body)
+    public async Task<Delivered?> ShowAsync(string title, string body)
     {
         var connection = await ConnectAsync().ConfigureAwait(false);
         if (connection is null) return null;
         try
         {
-            return await connection.CallMethodAsync(NotifyMessage(connection, title, body), static (Message message, object? _) => message.GetBodyReader().ReadUInt32())
-                .WaitAsync(CallTimeout).ConfigureAwait(false);
+            var actions = await ServerShowsActionsAsync(connection).ConfigureAwait(false);
+            var reply = await connection.CallMethodAsync(NotifyMessage(connection, title, body, actions), static (Message message, object? _) => ReadId(message))
+                .WaitAsync(SessionBus.CallTimeout).ConfigureAwait(false);
+            if (reply is null) Log.Warning("The notification service answered a reminder without an id; it is taken as shown");
+            return new Delivered(reply);
         }
         catch (Exception e)
         {
@@ -56,7 +59,7 @@ public sealed class FreedesktopNotificationSender : INotificationSender, IDispos
         if (connection is null) return;
         try
         {
-            await connection.CallMethodAsync(CloseMessage(connection, id)).WaitAsync(CallTimeout).ConfigureAwait(false);
+            await connection.CallMethodAsync(CloseMessage(connection, id)).WaitAsync(SessionBus.CallTimeout).ConfigureAwait(false);
         }
         catch (DBusErrorReplyException)
         {
@@ -68,22 +71,33 @@ public sealed class FreedesktopNotificationSender : INotificationSender, IDispos
         }
     }
 
-    private static MessageBuffer NotifyMessage(DBusConnection connection, string title, string body)
+    // The notification protocol has Notify answer one UINT32; anything else is no id of ours to keep.
+    private static uint? ReadId(Message message) =>
+        message.SignatureAsString == "u" ? message.GetBodyReader().ReadUInt32() : null;
+
+    private static MessageBuffer NotifyMessage(DBusConnection connection, string title, string body, bool withAction)
     {
         using var writer = connection.GetMessageWriter();
         writer.WriteMethodCallHeader(ServiceName, ObjectPath, InterfaceName, "Notify", "susssasa{sv}i");
         writer.WriteString(ApplicationName);
         writer.WriteUInt32(0); // replaces no earlier notification
-        writer.WriteString(""); // no icon of its own
+        writer.WriteString(AppInfo.ApplicationId); // the icon of that name in the desktop's icon theme
         writer.WriteString(title);
         writer.WriteString(body);
-        writer.WriteArray(Array.Empty<string>()); // no actions
+        writer.WriteArray(withAction ? [DefaultAction, title] : Array.Empty<string>());
         var hints = writer.WriteDictionaryStart();
         writer.WriteDictionaryEntryStart();
         writer.WriteString("desktop-entry");
-        writer.WriteVariantString(DesktopEntry);
+        writer.WriteVariantString(AppInfo.ApplicationId);
         writer.WriteDictionaryEnd(hints);
         writer.WriteInt32(-1); // the service's own display time
+        return writer.CreateMessage();
+    }
+
+    private static MessageBuffer CapabilitiesMessage(DBusConnection connection)
+    {
+        using var writer = connection.GetMessageWriter();
+        writer.WriteMethodCallHeader(ServiceName, ObjectPath, InterfaceName, "GetCapabilities");
         return writer.CreateMessage();
     }
 
@@ -95,31 +109,59 @@ public sealed class FreedesktopNotificationSender : INotificationSender, IDispos
         return writer.CreateMessage();
     }
 
+    /// <summary>Whether the server lists "actions" among its capabilities; asked once per connection.</summary>
+    private async Task<bool> ServerShowsActionsAsync(DBusConnection connection)
+    {
+        if (_serverShowsActions is { } known) return known;
+        try
+        {
+            var capabilities = await connection.CallMethodAsync(CapabilitiesMessage(connection), static (Message reply, object? _) =>
+                    reply.SignatureAsString == "as" ? reply.GetBodyReader().ReadArrayOfString() : [])
+                .WaitAsync(SessionBus.CallTimeout).ConfigureAwait(false);
+            _serverShowsActions = capabilities.Contains("actions");
+        }
+        catch (DBusErrorReplyException e) when (!SessionBus.IsNoOwner(e))
+        {
+            // A server that cannot say what it does gets the plain reminder.
+            _serverShowsActions = false;
+        }
+        return _serverShowsActions.Value;
+    }
+
     private async Task<DBusConnection?> ConnectAsync()
     {
         await _gate.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (IsUnavailable) return null;
             if (_connection is not null) return _connection;
-            var address = _address ?? DBusAddress.Session;
-            if (string.IsNullOrEmpty(address))
+            if (_address is null && OperatingSystem.IsWindows())
             {
-                Unavailable("there is no D-Bus session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
+                // Windows' toast notifications are not built yet; the daily window's countdown still tells the time.
+                Unavailable("the Windows copy shows no reminders");
                 return null;
             }
-            var connection = new DBusConnection(address);
+            var (connection, problem) = await SessionBus.ConnectAsync(_address).ConfigureAwait(false);
+            if (connection is null)
+            {
+                Unavailable(problem!);
+                return null;
+            }
             try
             {
-                await connection.ConnectAsync().AsTask().WaitAsync(CallTimeout).ConfigureAwait(false);
+                await connection.WatchSignalAsync(ServiceName, ObjectPath, InterfaceName, "ActionInvoked",
+                    static (Message message, object? _) => message.SignatureAsString == "us" ? ReadAction(message) : default,
+                    (Notification<(uint Id, string? Key)> signal) =>
+                    {
+                        if (signal.HasValue && signal.Value.Key == DefaultAction) Clicked?.Invoke(signal.Value.Id);
+                    }, ObserverFlags.None, emitOnCapturedContext: false).AsTask().WaitAsync(SessionBus.CallTimeout).ConfigureAwait(false);
             }
             catch (Exception e)
             {
-                connection.Dispose();
-                Unavailable($"the D-Bus session bus cannot be reached ({e.Message})");
-                return null;
+                // Without the clicks the reminder is still worth showing.
+                Log.Warning($"Clicks on reminders are not heard: {e.Message}");
             }
             _connection = connection;
+            _serverShowsActions = null;
             return connection;
         }
         finally
@@ -128,31 +170,41 @@ public sealed class FreedesktopNotificationSender : INotificationSender, IDispos
         }
     }
 
+    private static (uint, string?) ReadAction(Message message)
+    {
+        var reader = message.GetBodyReader();
+        return (reader.ReadUInt32(), reader.ReadString());
+    }
+
     private void Failed(Exception e)
     {
-        if (e is DBusErrorReplyException { ErrorName: "org.freedesktop.DBus.Error.ServiceUnknown" or "org.freedesktop.DBus.Error.NameHasNoOwner" })
+        if (SessionBus.IsNoOwner(e))
         {
             Unavailable("no notification service runs on the D-Bus session bus");
             return;
         }
-        if (e is DBusConnectionClosedException or DBusConnectionException or TimeoutException or ObjectDisposedException)
+        if (SessionBus.IsBusGone(e))
         {
+            // The next attempt connects anew: the bus may come back.
+            DropConnection();
             Unavailable($"the D-Bus session bus went away ({e.Message})");
             return;
         }
         Log.Warning($"A desktop notification failed: {e.Message}");
     }
 
-    private void Unavailable(string why)
+    private void DropConnection()
     {
-        // Calls finish on other threads; only the first of them speaks.
-        if (Interlocked.Exchange(ref _unavailable, 1) != 0) return;
-        Log.Info($"Reminders are not shown on the desktop: {why}");
+        var connection = Interlocked.Exchange(ref _connection, null);
+        connection?.Dispose();
     }
 
-    public void Dispose()
+    private void Unavailable(string why)
     {
-        _connection?.Dispose();
-        _connection = null;
+        // Said once a run; calls finish on other threads, and only the first of them speaks.
+        if (Interlocked.Exchange(ref _unavailableLogged, 1) != 0) return;
+        Log.Info($"Reminders are not shown on the desktop for now: {why}");
     }
+
+    public void Dispose() => DropConnection();
 }

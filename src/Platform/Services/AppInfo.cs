@@ -12,8 +12,14 @@ public static class AppInfo
     /// icons, metainfo, window class, notifications and single-instance bus name.</summary>
     public const string ApplicationId = "io.github.wordsearch.WordSearch";
 
+    /// <summary>The game's name as players see it.</summary>
+    public const string Name = "Word Search";
+
     /// <summary>The version of the program, from the entry assembly (three parts).</summary>
     public static string Version { get; set; } = ReadVersion();
+
+    /// <summary>What `--version` prints and the log starts with.</summary>
+    public static string NameAndVersion => $"{Name} {Version}";
 
     private static string ReadVersion()
     {

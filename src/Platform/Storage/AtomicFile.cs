@@ -1,4 +1,3 @@
-using Mono.Unix.Native;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Platform.Storage;
@@ -90,9 +89,6 @@ public static class AtomicFile
     private static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
-        var fd = Syscall.open(folder, OpenFlags.O_RDONLY | OpenFlags.O_DIRECTORY | OpenFlags.O_CLOEXEC);
-        if (fd < 0) return;
-        Syscall.fsync(fd);
-        Syscall.close(fd);
+        UnixFileCalls.FlushFolder(folder);
     }
 }

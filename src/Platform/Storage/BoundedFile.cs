@@ -1,5 +1,4 @@
 using Microsoft.Win32.SafeHandles;
-using Mono.Unix.Native;
 using WordSearch.Platform.Services;
 
 namespace WordSearch.Platform.Storage;
@@ -19,7 +18,7 @@ public static class BoundedFile
     /// </summary>
     public static byte[]? ReadAllBytes(string path, long maxBytes)
     {
-        using var stream = OperatingSystem.IsWindows() ? OpenWindows(path, maxBytes) : OpenUnix(path, maxBytes);
+        using var stream = UnixFileCalls.Available ? OpenUnix(path, maxBytes) : OpenManaged(path, maxBytes);
         return stream is null ? null : ReadBounded(stream, maxBytes);
     }
 
@@ -33,11 +32,11 @@ public static class BoundedFile
     /// </summary>
     public static void PreloadNative()
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (!UnixFileCalls.Available) return;
         try
         {
             // A call with a file name readies the name marshalling as well.
-            _ = Syscall.access("/", AccessModes.F_OK);
+            UnixFileCalls.Preload();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -55,25 +54,23 @@ public static class BoundedFile
     private static FileStream? OpenUnix(string path, long maxBytes)
     {
         // Non-blocking, so that opening a pipe returns at once instead of waiting for a writer.
-        var fd = Syscall.open(path, OpenFlags.O_RDONLY | OpenFlags.O_NONBLOCK | OpenFlags.O_CLOEXEC | OpenFlags.O_NOCTTY);
+        var fd = UnixFileCalls.OpenForReading(path, out var errno);
         if (fd < 0)
         {
-            var errno = Stdlib.GetLastError();
             return errno switch
             {
-                Errno.ENOENT or Errno.ENOTDIR => null,
-                Errno.EACCES or Errno.EPERM => throw new UnauthorizedAccessException($"no permission to read {path}"),
-                _ => throw new IOException($"{path} cannot be opened: {Stdlib.strerror(errno)}"),
+                UnixFileCalls.ENOENT or UnixFileCalls.ENOTDIR => null,
+                UnixFileCalls.EACCES or UnixFileCalls.EPERM => throw new UnauthorizedAccessException($"no permission to read {path}"),
+                _ => throw new IOException($"{path} cannot be opened: {UnixFileCalls.Describe(errno)}"),
             };
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            if (Syscall.fstat(fd, out var status) != 0) throw new IOException($"{path} cannot be examined: {Stdlib.strerror(Stdlib.GetLastError())}");
-            var kind = status.st_mode & FilePermissions.S_IFMT;
-            if (kind == FilePermissions.S_IFDIR) throw new InvalidDataException($"{path} is a folder, not a file");
-            if (kind != FilePermissions.S_IFREG) throw new InvalidDataException($"{path} is not a regular file");
-            if (status.st_size > maxBytes) throw TooLarge(maxBytes);
+            var (kind, size) = UnixFileCalls.Examine(fd, out errno) ?? throw new IOException($"{path} cannot be examined: {UnixFileCalls.Describe(errno)}");
+            if (kind == UnixFileCalls.Kind.Folder) throw new InvalidDataException($"{path} is a folder, not a file");
+            if (kind != UnixFileCalls.Kind.Regular) throw new InvalidDataException($"{path} is not a regular file");
+            if (size > maxBytes) throw TooLarge(maxBytes);
             return new FileStream(handle, FileAccess.Read, bufferSize: 0);
         }
         catch
@@ -83,7 +80,8 @@ public static class BoundedFile
         }
     }
 
-    private static FileStream? OpenWindows(string path, long maxBytes)
+    // Windows, and the systems whose open flags the native calls do not know (a pipe there is not told apart before it is opened).
+    private static FileStream? OpenManaged(string path, long maxBytes)
     {
         if (Directory.Exists(path)) throw new InvalidDataException($"{path} is a folder, not a file");
         if (!File.Exists(path)) return null;

@@ -17,8 +17,12 @@ public sealed class DataFolderLock : IDisposable
     /// Takes the folder, or returns null with the reason when another copy holds it or the folder
     /// cannot be used. Once taken, what writes cut short by an earlier crash left behind is removed.
     /// </summary>
-    public static DataFolderLock? TryTake(string folder, out string? problem)
+    public static DataFolderLock? TryTake(string folder, out string? problem) => TryTake(folder, out problem, out _);
+
+    /// <summary>As <see cref="TryTake(string, out string?)"/>; <paramref name="heldElsewhere"/> tells that another copy holds the folder.</summary>
+    public static DataFolderLock? TryTake(string folder, out string? problem, out bool heldElsewhere)
     {
+        heldElsewhere = false;
         var path = Path.Combine(folder, FileName);
         try
         {
@@ -30,6 +34,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
+            heldElsewhere = true;
             problem = $"the game is already running with the data folder {folder}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,12 @@ public static class Fonts
     public const string Japanese = "Japanese";
     public const string Korean = "Korean";
 
+    /// <summary>
+    /// Thai letters alone in a grid cell: a looped face, whose loops tell ค from ด and บ from ป at a
+    /// glance; running Thai text keeps the loopless <see cref="Thai"/> face.
+    /// </summary>
+    public const string ThaiGrid = "ThaiGrid";
+
     /// <summary>The face of texts that name no face of their own; the languages set it per script.</summary>
     public static string DefaultFace
     {

@@ -9,6 +9,7 @@ using WordSearch.Game.Text;
 using WordSearch.Core.Drawing;
 using WordSearch.Platform.Drawing;
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Text;
 using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.Board;
@@ -51,6 +52,8 @@ public class ThaiBoardTests
         using var board = new BoardHarness("th");
         Open(board);
         Assert.Equal("รั", board.Letter("0.1").GetLetter());
+        // Cells draw in the looped face, whose loops tell ค from ด.
+        Assert.Equal(Fonts.ThaiGrid, board.Letter("0.1").GetComponentInChildren<TextElement>(includeInactive: true)!.Font);
 
         Hold(board, "0.0", "0.2");
         Assert.Equal("ครัว", WordsAnalyzer.WordToShow);

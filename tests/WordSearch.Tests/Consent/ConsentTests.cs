@@ -161,6 +161,28 @@ public class ConsentTests
     }
 
     [Theory]
+    [InlineData("ButtonAgeYes", "ButtonAgeNo", true)]
+    [InlineData("ButtonAgeNo", "ButtonAgeYes", false)]
+    public void AnAgeAnsweredAgainFromThePrivacyButtonIsTheOneThePrivacyOptionsDescribe(string first, string again, bool underAge)
+    {
+        using var fixture = new ScreenFixture();
+        fixture.OpenMainMenu();
+        fixture.Click(first);
+        fixture.Click("ButtonConsentAccept");
+        fixture.Game.Seconds(4);
+
+        fixture.Click("ButtonPrivacy");
+        fixture.Click(again);
+
+        var form = Form(fixture);
+        Assert.True(form.IsPrivacyOptions);
+        Assert.Equal(underAge, fixture.Find("UnderAgeNotice").ActiveSelf);
+        Assert.Equal(underAge, DataSaveManager.ConsentUnderAge);
+        // Statistics were allowed by the first answer: only a player of 16 or older sees that choice kept.
+        Assert.Equal(!underAge, form.StatisticsSwitch);
+    }
+
+    [Theory]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
     [InlineData(false, true, true)]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using WordSearch.Game.Text;
 using Xunit;
 
 namespace WordSearch.Tests.Content;
@@ -92,13 +93,13 @@ public class AlphabetContentTests
         return document.RootElement.GetProperty("BoardTable").GetProperty("ALPHABET").GetString() ?? "";
     }
 
-    /// <summary>The words in play: enabled entries, each once.</summary>
+    /// <summary>The words in play: enabled entries, each once, spelled as the grid lays them.</summary>
     private static List<string> Words(string code)
     {
         using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot, "Words", code + ".json")));
         return document.RootElement.EnumerateArray()
             .Where(e => !(e.TryGetProperty("IsDisabled", out var disabled) && disabled.ValueKind == JsonValueKind.True))
-            .Select(e => e.GetProperty("Word").GetString() ?? "")
+            .Select(e => SmallKana.FullSize(e.GetProperty("Word").GetString() ?? ""))
             .Distinct(StringComparer.Ordinal)
             .ToList();
     }

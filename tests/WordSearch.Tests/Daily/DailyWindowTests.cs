@@ -284,4 +284,27 @@ public class DailyWindowTests
         Assert.False(stage.Screen.Find("ButtonDaily").ActiveInHierarchy);
         Assert.False(stage.Screen.Find("DailyWindow").ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Asked_for_from_outside_the_menu_opens_on_the_daily_window_but_not_for_a_player_in_the_tutorial(bool tutorialFinished, bool opens)
+    {
+        using var stage = new DailyStage(Start, tutorialFinished);
+        // At start (--open daily): the first menu opens on it.
+        DailyWindowOpener.OpenAtNextMenu();
+        stage.OpenMenu();
+        Assert.Equal(opens, stage.Window.SceneObject.ActiveSelf);
+        if (!opens) return;
+
+        // From a board (a click on the reminder, a second start): the game comes back to the menu on it.
+        stage.CloseWindow();
+        stage.Screen.Click("ButtonNormal");
+        stage.Screen.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(GameScenes.BoardPrefix, StringComparison.Ordinal), 120);
+        DailyWindowOpener.Open();
+        stage.Screen.Game.FramesUntil(() => SceneManager.ActiveSceneName == GameScenes.MainMenu, 120);
+        stage.Screen.Game.Frames(2);
+        Assert.True(stage.Window.SceneObject.ActiveSelf);
+        Assert.Equal(1, stage.Screen.Game.Backend.BroughtToFront);
+    }
 }

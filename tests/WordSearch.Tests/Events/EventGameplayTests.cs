@@ -2,6 +2,8 @@ using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Events;
+using WordSearch.Game.Persistence;
+using WordSearch.Game.Progression;
 using WordSearch.Tests.Board;
 using WordSearch.Tests.Support;
 using static WordSearch.Tests.Events.EventStage;
@@ -29,5 +31,31 @@ public class EventGameplayTests
         board.Drag(FixtureBoard.Sun);
 
         Assert.Equal((counted, 0), (SavedValue(1), SavedValue(2)));
+    }
+
+    [Fact]
+    public void TheLastTaskDoneOnTheEventsLastEveningGivesItsBoardsWhichStayAfterMidnightAndShowAsCardsAfterTheBoard()
+    {
+        using var board = new BoardHarness();
+        var clock = new FakeTimeProvider(new DateTimeOffset(2024, 12, 26, 23, 50, 0, TimeSpan.Zero));
+        clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        board.Game.Platform.Time = clock;
+        board.Game.Platform.ResourceTexts[EventAvailabilityManager.EventDetailsPath] =
+            JsonSerializer.Serialize(December2024("ev", Task(1, TaskType.CompleteHardMode, 1)));
+
+        Finish.FinishBoard.Open(board, GameDifficulties.Hard);
+        Finish.FinishBoard.FindAll(board);
+        board.Game.Frames();
+        Assert.Equal([64, 65, 66], DataSaveManager.GetPlayerLevelProgress().UnlockedBoards!.Where(id => id >= 64));
+
+        Finish.FinishBoard.RunToTheEnd(board);
+        var gifts = board.Parts.Root.GetComponentInChildren<GiftsManager>()!;
+        board.Game.FramesUntil(() => gifts.GiftIcons.Count == 3, 60 * 10);
+        Assert.Empty(gifts.QueuedGifts);
+
+        // Past midnight the event is over; the boards stay the player's.
+        clock.Advance(TimeSpan.FromHours(1));
+        DataSaveManager.ResetForTests();
+        Assert.Equal([64, 65, 66], DataSaveManager.GetPlayerLevelProgress().UnlockedBoards!.Where(id => id >= 64));
     }
 }

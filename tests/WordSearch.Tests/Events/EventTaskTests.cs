@@ -122,13 +122,28 @@ public class EventTaskTests
     }
 
     [Fact]
-    public void FinishingEveryTaskGivesTheBoardsOnceAndTheyAreThenChosenAndOffered()
+    public void TheLastTaskDoneGivesTheBoardsAtOnceAndOnlyOnce()
     {
         using var stage = Open(Task(1, TaskType.CompleteHardMode, 2), Task(2, TaskType.ActivateBombsPower, 1));
         Assert.DoesNotContain(64, DataSaveManager.GetPlayerLevelProgress().UnlockedBoards!);
         EventTaskReporter.ReportTask(TaskType.CompleteHardMode, 2);
-        EventTaskReporter.ReportTask(TaskType.ActivateBombsPower, 1);
         Assert.DoesNotContain(64, DataSaveManager.GetPlayerLevelProgress().UnlockedBoards!);
+        EventTaskReporter.ReportTask(TaskType.ActivateBombsPower, 1);
+        Assert.Equal([64, 65, 66], DataSaveManager.GetPlayerLevelProgress().UnlockedBoards!.Where(id => id >= 64));
+        Assert.Equal(["eventFinished eventId=ev"], stage.Analytics.Named("eventFinished"));
+
+        EventTaskReporter.ReportTask(TaskType.ActivateBombsPower, 1);
+        stage.OpenMainMenu();
+        Assert.Single(stage.Analytics.Named("eventFinished"));
+        Assert.True(stage.Fixture.Find("TasksCompleted").ActiveSelf);
+    }
+
+    [Fact]
+    public void ProgressFinishedWithoutItsBoardsGetsThemAtTheNextMenuAndTheyAreThenChosenAndOffered()
+    {
+        using var stage = new EventStage(During, December2024("ev", Task(1, TaskType.CompleteHardMode, 2), Task(2, TaskType.ActivateBombsPower, 1)));
+        // Stored by a game that gave the boards only in the menu.
+        Save("ev", (1, 2), (2, 1));
 
         stage.OpenMainMenu();
         Assert.Equal([64, 65, 66], DataSaveManager.GetPlayerLevelProgress().UnlockedBoards!.Where(id => id >= 64));

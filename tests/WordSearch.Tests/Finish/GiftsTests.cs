@@ -1,4 +1,5 @@
 using System.Numerics;
+using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Powers;
@@ -116,21 +117,23 @@ public sealed class GiftsTests : IDisposable
     }
 
     [Fact]
-    public void A_gift_of_four_bonus_points_sends_four_dots_each_adding_a_step_of_star_progress_as_it_lands()
+    public void A_gift_of_four_bonus_points_credits_four_steps_at_once_and_sends_four_dots_that_show_them_as_they_land()
     {
         using var table = new LevelTable(Level(1, 10));
         OpenGifts();
         _gifts.AddBonusPointsGift(4);
+        Assert.Equal(0.4f, DataSaveManager.GetBonusPointProgress(GameplaySettings.Difficulty), 5);
         _gifts.StartShowing();
 
         var landings = new List<float>();
         for (var frame = 0; frame < 60 * 5 && landings.Count < 5; frame++)
         {
             _game.Frames();
-            if (!PowersManager._increaseProgress) continue;
+            if (PowersManager._creditedStepsLanded == 0) continue;
             landings.Add(Time.TimeSinceStart);
-            PowersManager._increaseProgress = false;
+            PowersManager._creditedStepsLanded = 0;
         }
+        Assert.Equal(0.4f, DataSaveManager.GetBonusPointProgress(GameplaySettings.Difficulty), 5);
 
         Assert.Equal(4, landings.Count);
         for (var i = 1; i < 4; i++) Assert.Equal(0.35f, landings[i] - landings[i - 1], 0.02f);

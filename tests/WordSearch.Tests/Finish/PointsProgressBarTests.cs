@@ -1,5 +1,6 @@
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
+using WordSearch.Game.Persistence;
 using static WordSearch.Tests.Finish.LevelTable;
 using WordSearch.Tests.Support;
 
@@ -9,7 +10,7 @@ namespace WordSearch.Tests.Finish;
 public class PointsProgressBarTests
 {
     [Fact]
-    public void Three_dots_fill_the_first_level_and_the_next_frame_raises_it_stores_it_and_queues_its_gifts_points_first()
+    public void Points_that_reach_a_level_store_it_and_grant_its_gifts_at_once_and_the_bar_shows_the_level_up_the_frame_after_it_fills()
     {
         using var table = new LevelTable(Level(1, 30, boardId: 4, bonusPoints: 8), Level(2, 50));
         using var analytics = new RecordedAnalytics();
@@ -17,20 +18,20 @@ public class PointsProgressBarTests
 
         stage.Bar.IncreaseProgress(10, false);
         stage.Bar.IncreaseProgress(10, false);
+        Assert.Equal((0, 20), (LevelBarStage.Stored.Level, LevelBarStage.Stored.LevelExp));
         stage.Bar.IncreaseProgress(10, true);
-        stage.Game.FramesUntil(() => stage.Bar.Progress == 30);
-
-        Assert.Equal(1f, stage.Slider.Value);
-        Assert.Equal((0, 30), (LevelBarStage.Stored.Level, LevelBarStage.Stored.LevelExp));
-        Assert.Empty(stage.Gifts.QueuedGifts);
-
-        stage.Game.Frames();
 
         Assert.Equal((1, 0), (LevelBarStage.Stored.Level, LevelBarStage.Stored.LevelExp));
-        Assert.Equal((1, 0, 50), (stage.Bar.Level, stage.Bar.Progress, stage.Bar.MaxPoints));
         Assert.Equal([(GiftType.Points, 8, 0), (GiftType.Board, 0, 4)], stage.Queued);
         Assert.Equal(["unlockedLevel levelNumber=1"], analytics.Events);
         Assert.Contains(4, LevelBarStage.Stored.UnlockedBoards!);
+        Assert.Equal(0.8f, DataSaveManager.GetBonusPointProgress(GameplaySettings.Difficulty), 5);
+
+        stage.Game.FramesUntil(() => stage.Bar.Progress == 30);
+        Assert.Equal((0, 1f), (stage.Bar.Level, stage.Slider.Value));
+        stage.Game.Frames();
+        Assert.Equal((1, 0, 50), (stage.Bar.Level, stage.Bar.Progress, stage.Bar.MaxPoints));
+        Assert.Equal((1, 0), (LevelBarStage.Stored.Level, LevelBarStage.Stored.LevelExp));
     }
 
     [Fact]
@@ -64,13 +65,13 @@ public class PointsProgressBarTests
     }
 
     [Fact]
-    public void A_stored_overflow_levels_up_only_once_points_arrive()
+    public void A_stored_overflow_raises_the_level_as_the_bar_opens()
     {
         using var table = new LevelTable(Level(1, 20), Level(2, 40), Level(3, 40));
         using var stage = new LevelBarStage(level: 0, levelExp: 70);
 
-        stage.Game.Frames(5);
-        Assert.Equal(0, LevelBarStage.Stored.Level);
+        Assert.Equal((2, 10), (LevelBarStage.Stored.Level, LevelBarStage.Stored.LevelExp));
+        Assert.Equal((2, 10, 40), (stage.Bar.Level, stage.Bar.Progress, stage.Bar.MaxPoints));
 
         stage.Bar.IncreaseProgress(10, true);
         stage.Game.Frames(30);

@@ -4,6 +4,7 @@ using WordSearch.Game.Services;
 using WordSearch.Game.Text;
 using WordSearch.Platform.Localization;
 using WordSearch.Platform.Notifications;
+using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 using WordSearch.Tests.Daily;
 using WordSearch.Tests.Support;
@@ -21,15 +22,28 @@ public sealed class RemindersTests(ITestOutputHelper output) : IDisposable
     private string _busAddress = "";
 
     /// <summary>The private bus and its notification service.</summary>
-    private async Task<TestNotificationService> ServiceAsync()
+    private async Task<TestNotificationService> ServiceAsync(string[]? capabilities = null, bool answersWithText = false)
+    {
+        Bus();
+        return await StartServiceAsync(capabilities, answersWithText);
+    }
+
+    /// <summary>A private bus with no notification service on it yet.</summary>
+    private void Bus()
     {
         var bus = PrivateBus.Start();
         _owned.Add(bus);
         _busAddress = bus.Address;
-        var service = await TestNotificationService.StartAsync(bus.Address);
+    }
+
+    private async Task<TestNotificationService> StartServiceAsync(string[]? capabilities = null, bool answersWithText = false)
+    {
+        var service = await TestNotificationService.StartAsync(_busAddress, capabilities, answersWithText);
         _owned.Add(service);
         return service;
     }
+
+    private static string PendingOnDisk(DailyStage stage) => (string?)StoredFile(stage)["pending"]?["fireTime"] ?? "none";
 
     /// <summary>The game's menu on that bus. Not async: the engine it makes must stay current for the test.</summary>
     private DailyStage Menu(bool tutorialFinished = true)
@@ -247,10 +261,125 @@ public sealed class RemindersTests(ITestOutputHelper output) : IDisposable
 
         Assert.Single(stage.Screen.Logged, l => l.Message.StartsWith("Reminders are not shown on the desktop", StringComparison.Ordinal));
         Assert.Empty(stage.Screen.Errors);
-        Assert.Null(NotificationsManager.Notifications.Pending);
+        // Nobody showed it, so it waits for a bus.
+        Assert.Equal(Start.AddMinutes(10), NotificationsManager.Notifications.Pending?.FireTime);
         // The daily challenge goes on as ever.
         stage.OpenWindow();
         Assert.True(stage.DayClickable(0));
+    }
+
+    [BusFact]
+    public async Task AReminderNoServiceAcceptedStaysAndShowsOnceWhenOneAppears()
+    {
+        Bus();
+        var stage = Menu();
+        Manager.ScheduleDailyTaskAvailableNotification(Start.AddMinutes(1));
+        stage.Advance(TimeSpan.FromMinutes(2));
+        await Delivered();
+        Assert.Equal("2026-05-20T08:01:00.0000000", PendingOnDisk(stage));
+
+        // A service comes up while the game runs: the next try, a minute on, finds it.
+        var service = await StartServiceAsync();
+        stage.Screen.Game.Frames(3);
+        await Delivered();
+        Assert.Empty(service.Received);
+        for (var i = 0; i < 3; i++)
+        {
+            stage.Advance(LocalNotifications.RetryInterval);
+            await Delivered();
+        }
+
+        var shown = Assert.Single(service.Received);
+        Assert.Equal("none", PendingOnDisk(stage));
+        Assert.Equal([shown.Id], NotificationsManager.Notifications.Shown);
+    }
+
+    [BusFact]
+    public async Task AReminderDueWithoutABusIsShownAtTheNextStartThatHasOne()
+    {
+        using (var offline = new DailyStage(Start))
+        {
+            var sender = new FreedesktopNotificationSender("");
+            _owned.Add(sender);
+            NotificationsManager.SenderOverride = () => sender;
+            offline.OpenMenu();
+            Manager.ScheduleDailyTaskAvailableNotification(Start.AddMinutes(1));
+            offline.Advance(TimeSpan.FromMinutes(2));
+            await Delivered();
+            Assert.Equal("2026-05-20T08:01:00.0000000", PendingOnDisk(offline));
+
+            // The next start, on the same data folder, with a desktop that shows notifications.
+            var service = await ServiceAsync();
+            NotificationsManager.ResetForTests();
+            UseBus(_busAddress);
+            offline.OpenMenu();
+            offline.Screen.Game.Frames(2);
+            await Delivered();
+            offline.Screen.Game.Frames(2);
+            await Delivered();
+
+            Assert.Single(service.Received);
+            Assert.Equal("none", PendingOnDisk(offline));
+        }
+    }
+
+    [BusFact]
+    public async Task AnAnswerThatIsNoIdCountsAsShownAndKeepsNoId()
+    {
+        var service = await ServiceAsync(answersWithText: true);
+        var stage = Menu();
+        Manager.ScheduleDailyTaskAvailableNotification(Start.AddMinutes(1));
+        for (var i = 0; i < 3; i++)
+        {
+            stage.Advance(LocalNotifications.RetryInterval);
+            await Delivered();
+        }
+
+        Assert.Single(service.Received);
+        Assert.Null(NotificationsManager.Notifications.Pending);
+        Assert.Empty(NotificationsManager.Notifications.Shown);
+        Assert.Equal("[]", StoredFile(stage)["shown"]!.ToJsonString());
+    }
+
+    [BusTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task TheReminderCarriesTheGamesIconAndEntryAndItsClickOpensTheDailyWindow(bool serverShowsActions)
+    {
+        var service = await ServiceAsync(serverShowsActions ? ["actions", "body"] : ["body"]);
+        var stage = Menu();
+        Manager.ScheduleDailyTaskAvailableNotification(Start.AddMinutes(1));
+        stage.Advance(TimeSpan.FromMinutes(2));
+        await Delivered();
+
+        var shown = Assert.Single(service.Received);
+        output.WriteLine($"received: app_icon='{shown.AppIcon}' actions=[{string.Join(",", shown.Actions)}] hints={{{string.Join(", ", shown.Hints.Select(h => h.Key + ": " + h.Value))}}}");
+        Assert.Equal(AppInfo.ApplicationId, shown.AppIcon);
+        Assert.Equal(AppInfo.ApplicationId, shown.Hints["desktop-entry"]);
+        Assert.Equal(serverShowsActions ? ["default", "Daily Challenge"] : [], shown.Actions);
+        Assert.False(stage.Window.SceneObject.ActiveSelf);
+
+        // The desktop may give the game the focus before the click is heard, which takes the shown reminder away.
+        var backend = stage.Screen.Game.Backend;
+        backend.IsFocused = false;
+        stage.Screen.Game.Frames(1);
+        backend.IsFocused = true;
+        stage.Screen.Game.Frames(1);
+        await Delivered();
+        Assert.Empty(NotificationsManager.Notifications.Shown);
+        // A click on another program's notification is not ours to answer.
+        service.Click(shown.Id + 7);
+        service.Click(shown.Id);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (backend.BroughtToFront == 0 && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(20);
+            stage.Screen.Game.Frames(1);
+        }
+
+        Assert.Equal(1, backend.BroughtToFront);
+        stage.Screen.Game.Frames(2);
+        Assert.True(stage.Window.SceneObject.ActiveInHierarchy);
     }
 
     public void Dispose()

@@ -18,13 +18,22 @@ internal sealed class TestNotificationService : IPathMethodHandler, IDisposable
     private readonly DBusConnection _connection;
     private uint _nextId = 1;
 
-    private TestNotificationService(DBusConnection connection) => _connection = connection;
+    private readonly string[] _capabilities;
+    private readonly bool _answersWithText;
 
-    public static async Task<TestNotificationService> StartAsync(string address)
+    private TestNotificationService(DBusConnection connection, string[] capabilities, bool answersWithText)
+    {
+        _connection = connection;
+        _capabilities = capabilities;
+        _answersWithText = answersWithText;
+    }
+
+    /// <summary>A service that lists <paramref name="capabilities"/>; with <paramref name="answersWithText"/> it answers Notify with a string, not an id.</summary>
+    public static async Task<TestNotificationService> StartAsync(string address, string[]? capabilities = null, bool answersWithText = false)
     {
         var connection = new DBusConnection(address);
         await connection.ConnectAsync();
-        var service = new TestNotificationService(connection);
+        var service = new TestNotificationService(connection, capabilities ?? ["body"], answersWithText);
         connection.AddMethodHandler(service);
         await connection.RequestNameAsync("org.freedesktop.Notifications");
         return service;
@@ -56,7 +65,7 @@ internal sealed class TestNotificationService : IPathMethodHandler, IDisposable
                 var summary = reader.ReadString();
                 var body = reader.ReadString();
                 var actions = reader.ReadArrayOfString();
-                var hints = reader.ReadDictionaryOfStringToVariantValue().ToDictionary(h => h.Key, h => h.Value.ToString());
+                var hints = reader.ReadDictionaryOfStringToVariantValue().ToDictionary(h => h.Key, h => h.Value.Type == VariantValueType.String ? h.Value.GetString() : h.Value.ToString());
                 var expire = reader.ReadInt32();
                 uint id;
                 lock (_gate)
@@ -65,8 +74,16 @@ internal sealed class TestNotificationService : IPathMethodHandler, IDisposable
                     _received.Add(new ReceivedNotification(id, app, replaces, icon, summary, body, actions, hints, expire));
                     _open.Add(id);
                 }
-                using var writer = context.CreateReplyWriter("u");
-                writer.WriteUInt32(id);
+                using var writer = context.CreateReplyWriter(_answersWithText ? "s" : "u");
+                if (_answersWithText) writer.WriteString("shown");
+                else writer.WriteUInt32(id);
+                context.Reply(writer.CreateMessage());
+                break;
+            }
+            case "GetCapabilities":
+            {
+                using var writer = context.CreateReplyWriter("as");
+                writer.WriteArray(_capabilities);
                 context.Reply(writer.CreateMessage());
                 break;
             }
@@ -87,6 +104,16 @@ internal sealed class TestNotificationService : IPathMethodHandler, IDisposable
                 break;
         }
         return ValueTask.CompletedTask;
+    }
+
+    /// <summary>The player clicks notification <paramref name="id"/>: the service sends ActionInvoked to everyone listening.</summary>
+    public void Click(uint id, string action = "default")
+    {
+        using var writer = _connection.GetMessageWriter();
+        writer.WriteSignalHeader(null, Path, "org.freedesktop.Notifications", "ActionInvoked", "us");
+        writer.WriteUInt32(id);
+        writer.WriteString(action);
+        _connection.TrySendMessage(writer.CreateMessage());
     }
 
     public void Dispose() => _connection.Dispose();

@@ -46,6 +46,15 @@ public class StarOfferTests
         return network.Created.Last(ad => ad.Kind == "rewarded");
     }
 
+    /// <summary>The popup opened, its ad loaded and the player pressed to watch it.</summary>
+    private static RecordedAd PlayAd(BoardHarness board)
+    {
+        var ad = OpenPopup(board, Open(board));
+        ad.RaiseLoaded();
+        Click(Child(board, BoardScene.WatchVideoButtonName));
+        return ad;
+    }
+
     [Fact]
     public void The_popup_waits_behind_its_loader_for_an_ad_hides_the_found_lines_and_escape_closes_it_as_its_close_button()
     {
@@ -78,10 +87,7 @@ public class StarOfferTests
     public void An_ad_closed_before_its_reward_gives_nothing_and_keeps_the_popup_open()
     {
         using var board = new BoardHarness();
-        var network = Open(board);
-        var ad = OpenPopup(board, network);
-        ad.RaiseLoaded();
-        Click(Child(board, BoardScene.WatchVideoButtonName));
+        var ad = PlayAd(board);
 
         ad.RaiseClosed();
         board.Game.Seconds(5);
@@ -98,10 +104,7 @@ public class StarOfferTests
     public void A_watched_ad_closes_the_popup_and_sends_ten_dots_the_first_after_half_a_second_then_one_every_035_seconds()
     {
         using var board = new BoardHarness();
-        var network = Open(board);
-        var ad = OpenPopup(board, network);
-        ad.RaiseLoaded();
-        Click(Child(board, BoardScene.WatchVideoButtonName));
+        var ad = PlayAd(board);
 
         ad.RaiseRewarded();
         ad.RaiseClosed();
@@ -123,6 +126,27 @@ public class StarOfferTests
         Assert.Equal(1, StarBoard.Stars(board));
         Assert.Equal(10, board.Played.Count(name => name == "Blip"));
         Assert.True(ad.Destroyed);
+    }
+
+    [Fact]
+    public void A_watched_ads_star_is_the_players_when_the_ad_reports_it_so_leaving_the_board_at_once_keeps_it()
+    {
+        using var board = new BoardHarness();
+        var ad = PlayAd(board);
+
+        ad.RaiseRewarded();
+        ad.RaiseRewarded();
+        Assert.Equal(1, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
+        // The counter shows the star as its dots land, and those come after the ad.
+        Assert.Equal(0, StarBoard.Stars(board));
+
+        ad.RaiseClosed();
+        board.Game.Seconds(1);
+        board.Parts.LevelLoader.LoadMainMenu();
+        board.Game.Seconds(2);
+
+        Assert.Equal(1, DataSaveManager.GetNumberOfBonusPoints(GameDifficulties.Normal));
+        Assert.InRange(DataSaveManager.GetBonusPointProgress(GameDifficulties.Normal), 0f, 1e-5f);
     }
 
     [Fact]

@@ -98,4 +98,34 @@ public class HouseAdsTests
         // The card ends as closed, so the finish's ad countdown starts over as after any shown ad.
         Assert.Equal(kind == HouseAdViews.CardName, closed);
     }
+
+    [Fact]
+    public void A_board_never_promotes_its_own_mode()
+    {
+        using var fixture = WithHouseAds();
+        fixture.OpenMainMenu();
+        fixture.Click("ButtonHard");
+        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName.StartsWith(GameScenes.BoardPrefix, StringComparison.Ordinal), 120);
+        fixture.Game.Seconds(0.5);
+
+        var promoted = CardsInTurn(fixture, AdsManager.Instance!, 8).Append(Promoted(Shown(fixture, HouseAdViews.BannerName)!));
+
+        Assert.Equal([GameDifficulties.Normal, GameDifficulties.TimeAttack, GameDifficulties.Medium, GameDifficulties.Daily], promoted.Distinct().Order());
+    }
+
+    [Fact]
+    public void The_tutorial_board_shows_no_ad_and_a_new_players_ads_promote_no_mode()
+    {
+        using var fixture = WithHouseAds();
+        DataSaveManager.IsTutorialFinished = false;
+        fixture.OpenMainMenu();
+        fixture.Click("ButtonPlay");
+        fixture.Game.FramesUntil(() => SceneManager.ActiveSceneName == GameScenes.Tutorial, 120);
+        fixture.Game.Seconds(2);
+
+        Assert.Null(AdsManager.Instance);
+        Assert.Null(Shown(fixture, HouseAdViews.BannerName));
+        // The menu a new player sees offers no mode, so no ad may lead to one.
+        Assert.All(HouseAds.Creatives, creative => Assert.False(HouseAds.IsPromotable(creative)));
+    }
 }

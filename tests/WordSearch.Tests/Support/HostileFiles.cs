@@ -1,4 +1,4 @@
-using Mono.Unix.Native;
+using System.Diagnostics;
 
 namespace WordSearch.Tests.Support;
 
@@ -24,7 +24,11 @@ public static class HostileFiles
             case ZeroDevice: File.CreateSymbolicLink(path, "/dev/zero"); break;
             case RandomDevice: File.CreateSymbolicLink(path, "/dev/urandom"); break;
             case Pipe:
-                if (Syscall.mkfifo(path, FilePermissions.DEFFILEMODE) != 0) throw new IOException($"mkfifo {path} failed");
+                using (var mkfifo = Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    if (mkfifo.ExitCode != 0) throw new IOException($"mkfifo {path} failed");
+                }
                 break;
             case Folder: Directory.CreateDirectory(path); break;
             case Huge:

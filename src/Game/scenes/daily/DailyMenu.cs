@@ -30,8 +30,6 @@ public static class DailyMenu
     private static readonly Color ButtonPink = Color.FromHex("#D8338F");
     private static readonly Color CalendarRed = Color.FromHex("#E5484D");
 
-    private static bool _openRequested;
-
     /// <summary>Builds the menu's daily pieces into the mode column <paramref name="buttons"/>; returns the window.</summary>
     public static DailyManager Build(SceneObject root, SceneObject buttons, LevelLoader loader, AudioSource click)
     {
@@ -57,19 +55,15 @@ public static class DailyMenu
                 window.SceneObject.SetActive(true);
                 return;
             }
-            _openRequested = true;
+            DailyWindowOpener.OpenAtNextMenu();
             l.LoadMainMenu();
         });
-        if (_openRequested)
-        {
-            _openRequested = false;
-            window.SceneObject.SetActive(true);
-        }
+        if (DailyWindowOpener.TakeRequest()) window.SceneObject.SetActive(true);
         return window;
     }
 
     /// <summary>Forgets a pending request to open the window (tests start each run afresh).</summary>
-    internal static void ResetForTests() => _openRequested = false;
+    internal static void ResetForTests() => DailyWindowOpener.TakeRequest();
 
     /// <summary>A small tear-off calendar at the button's start, today's date on it and the dot at its corner.</summary>
     private static CalendarBehaviour Calendar(SceneObject button)

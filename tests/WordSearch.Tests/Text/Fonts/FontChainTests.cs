@@ -92,6 +92,13 @@ public sealed class FontChainTests : IDisposable
         }
     }
 
+    [InstalledFontFact(InstalledFonts.NotoSans, InstalledFonts.NotoSansThai, InstalledFonts.NotoLoopedThai)]
+    public void Thai_grid_letters_take_the_looped_face_and_running_thai_the_loopless_one()
+    {
+        Assert.Equal(new FontFile(InstalledFonts.NotoLoopedThai), FontCatalog.ChainFor(WordSearch.Platform.Text.Fonts.ThaiGrid).Files[0]);
+        Assert.Equal(new FontFile(InstalledFonts.NotoSansThai), FontCatalog.ChainFor(WordSearch.Platform.Text.Fonts.Thai).Files[0]);
+    }
+
     private FontFile Write(string name, byte[] bytes, int index = 0)
     {
         var path = Path.Combine(_folder, name);
