@@ -80,6 +80,9 @@ public class ServicesTests
         finally { PlatformContext.Current.BeforeFileReplace = null; }
 
         Assert.Equal(before, File.ReadAllBytes(path));
+        // The next run reads the file as it was; this one keeps the unsaved value for its next save.
+        Assert.Equal(5, new PreferenceStore(path).GetInt("Level"));
+        PlatformContext.Current.SaveJournal.Forget();
         Assert.Equal(4, new PreferenceStore(path).GetInt("Level"));
         Assert.Single(Directory.GetFiles(folder));
     }
@@ -128,7 +131,10 @@ public class ServicesTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("", false)]
     [InlineData("--help", false)]
-    public void Only_web_addresses_are_opened(string url, bool opened)
+    [InlineData("appstream://io.github.wordsearch.WordSearch", true)]
+    [InlineData("appstream://org.example.Other", false)]
+    [InlineData("appstream://io.github.wordsearch.WordSearch?x", false)]
+    public void Only_web_addresses_and_the_games_software_centre_page_are_opened(string url, bool opened)
     {
         var handed = new List<string>();
         PlatformContext.Current.UrlOpener = u => { handed.Add(u); return true; };
