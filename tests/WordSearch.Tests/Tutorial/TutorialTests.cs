@@ -105,6 +105,36 @@ public class TutorialTests
     }
 
     [Fact]
+    public void ABombUsedInATutorialThatWasLeftLeavesNoHolesInTheNextTutorialBoard()
+    {
+        using var tutorial = new TutorialBoard();
+        var game = tutorial.Game;
+        game.Seconds(1.05);
+        tutorial.FindWord(0);
+        game.Seconds(3.5);
+        tutorial.Press("ButtonRevealLetters");
+        game.Seconds(3.6);
+        Assert.Equal(5, tutorial.Manager.CurrentHint);
+        tutorial.Press("ButtonBomb");
+        game.Frames(2);
+        Assert.Contains(BoardLogic.LettersForIteration, l => l.GetLetter() == " ");
+
+        // The game dies mid-explosion; the tutorial opens anew from hint 1, so it starts whole.
+        tutorial.Board.Crash();
+        tutorial.Open();
+        game.Frames(3);
+        Assert.All(BoardLogic.LettersForIteration, l => Assert.NotEqual(" ", l.GetLetter()));
+        game.Seconds(1.05);
+        tutorial.FindWord(0);
+        game.Seconds(3.5);
+        tutorial.Press("ButtonRevealLetters");
+        game.Seconds(3.6);
+        tutorial.Press("ButtonBomb");
+        game.Frames(2);
+        Assert.Equal(7, BoardLogic.LettersForIteration.Count(l => l.GetLetter() == " "));
+    }
+
+    [Fact]
     public void AStarSpentOnAnotherPowerWhileHintThreeWaitsIsFilledAgainSoTheRevealCanStillBeUsed()
     {
         using var tutorial = new TutorialBoard();
