@@ -1,5 +1,7 @@
 using System.Globalization;
 using WordSearch.Game.Scenes;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Localization;
 
 namespace WordSearch.Desktop.CommandLine;
 
@@ -68,7 +70,7 @@ internal sealed record Options
                 options = name switch
                 {
                     "--data-dir" => options with { DataDir = Value() },
-                    "--language" => options with { Language = Value() },
+                    "--language" => options with { Language = LanguageCode(Value()) },
                     "--seed" => options with { Seed = int.Parse(Value(), CultureInfo.InvariantCulture) },
                     "--size" => WithSize(options, Value()),
                     "--scene" => options with { Scene = Value() },
@@ -93,6 +95,11 @@ internal sealed record Options
         }
         return (options, null);
     }
+
+    /// <summary>One of the game's languages, read as the desktop's locale is ("de-DE", "FI", "nb" and "pt_BR.UTF-8" are fine).</summary>
+    private static string LanguageCode(string text) =>
+        DeviceLanguage.Match(text, LanguageManager.SupportedLanguageCodes)
+        ?? throw new FormatException($"--language wants one of {string.Join(", ", LanguageManager.SupportedLanguageCodes)}, not {text}");
 
     private static int Positive(int value, string name) => value > 0 ? value : throw new FormatException($"{name} must be above 0");
 

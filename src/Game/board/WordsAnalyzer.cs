@@ -46,7 +46,6 @@ public sealed class WordsAnalyzer : Component
     private static List<SceneObject> _letters = [];
     private static LineColor _lineColor = AvailableLineColors.GerColorById(0);
 
-    private bool _isArabic;
     private bool _previewShown = true;
     private int _prevNumberOLetters;
     private bool _gameplayProgressLoaded;
@@ -119,7 +118,6 @@ public sealed class WordsAnalyzer : Component
 
     protected override void Start()
     {
-        _isArabic = GlobalHelpers.GetCurrentlySetCulture() == "ar";
         FirstWordDetected = false;
         WordToShow = "";
         OrderInLayer = 0;
@@ -186,7 +184,8 @@ public sealed class WordsAnalyzer : Component
         FinishWhenNoBaseWordIsLeft();
     }
 
-    private static void FinishWhenNoBaseWordIsLeft()
+    /// <summary>Finishes the board once no base word is left to find (the list may set words aside after a resume found the rest).</summary>
+    internal static void FinishWhenNoBaseWordIsLeft()
     {
         if (BoardLogic.BaseWords.Count > 0 || BoardLogic.WordsMissing || BoardsGlobalManager.LevelFinished) return;
         if (GameplaySettings.Difficulty == GameDifficulties.TimeAttack) return;
@@ -227,7 +226,7 @@ public sealed class WordsAnalyzer : Component
     {
         if (_previewText is not null)
         {
-            var shown = _isArabic ? text.FixArabic() : text;
+            var shown = text.Shown();
             if (_previewText.Text != shown)
             {
                 _previewText.Text = shown;

@@ -9,3 +9,13 @@ internal sealed class InstalledFontFactAttribute : FactAttribute
         if (absent.Count > 0) Skip = $"Font files not installed (Debian fonts-noto-core, fonts-noto-cjk): {string.Join(", ", absent)}";
     }
 }
+
+/// <summary>A table of cases that reads real font files; skipped, saying which, when they are not installed.</summary>
+internal sealed class InstalledFontTheoryAttribute : TheoryAttribute
+{
+    public InstalledFontTheoryAttribute(params string[] paths)
+    {
+        var absent = paths.Where(p => !File.Exists(p)).ToList();
+        if (absent.Count > 0) Skip = $"Font files not installed (Debian fonts-noto-core, fonts-noto-cjk): {string.Join(", ", absent)}";
+    }
+}
