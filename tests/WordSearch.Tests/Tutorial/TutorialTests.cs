@@ -115,14 +115,7 @@ public class TutorialTests
     {
         using var tutorial = new TutorialBoard();
         var game = tutorial.Game;
-        game.Seconds(1.05);
-        tutorial.FindWord(0);
-        game.Seconds(3.5);
-        tutorial.Press("ButtonRevealLetters");
-        game.Seconds(3.6);
-        Assert.Equal(5, tutorial.Manager.CurrentHint);
-        tutorial.Press("ButtonBomb");
-        game.Frames(2);
+        BombAsHintFiveAsks(tutorial);
         Assert.Contains(BoardLogic.LettersForIteration, l => l.GetLetter() == " ");
 
         // The game dies mid-explosion; the tutorial opens anew from hint 1, so it starts whole.
@@ -130,14 +123,21 @@ public class TutorialTests
         tutorial.Open();
         game.Frames(3);
         Assert.All(BoardLogic.LettersForIteration, l => Assert.NotEqual(" ", l.GetLetter()));
-        game.Seconds(1.05);
-        tutorial.FindWord(0);
-        game.Seconds(3.5);
-        tutorial.Press("ButtonRevealLetters");
-        game.Seconds(3.6);
-        tutorial.Press("ButtonBomb");
-        game.Frames(2);
+        BombAsHintFiveAsks(tutorial);
         Assert.Equal(7, BoardLogic.LettersForIteration.Count(l => l.GetLetter() == " "));
+    }
+
+    /// <summary>Plays the hints up to the bomb (the first word, the reveal) and drops it.</summary>
+    private static void BombAsHintFiveAsks(TutorialBoard tutorial)
+    {
+        tutorial.Game.Seconds(1.05);
+        tutorial.FindWord(0);
+        tutorial.Game.Seconds(3.5);
+        tutorial.Press("ButtonRevealLetters");
+        tutorial.Game.Seconds(3.6);
+        Assert.Equal(5, tutorial.Manager.CurrentHint);
+        tutorial.Press("ButtonBomb");
+        tutorial.Game.Frames(2);
     }
 
     [Fact]
