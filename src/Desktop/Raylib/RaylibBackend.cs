@@ -226,7 +226,10 @@ internal sealed class RaylibBackend : IPlatformBackend
         _scriptedKeys.Clear();
         ReadTypedText();
         ReadDroppedFiles();
+        Gamepad = RaylibGamepad.Read();
     }
+
+    public GamepadState Gamepad { get; private set; }
 
     public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
 
@@ -240,6 +243,8 @@ internal sealed class RaylibBackend : IPlatformBackend
     public string TypedText => _typed.ToString();
 
     public IReadOnlyList<string> DroppedFiles => _dropped;
+
+    void IPlatformBackend.SetClipboardText(string text) => SetClipboardText(text);
 
     public string? GetClipboardText()
     {
@@ -277,6 +282,9 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void Present(DrawList drawList, CameraView view)
     {
+        // The camera's view is the interface column; the pictures drawn by code reach past it to the
+        // window's edges, so the whole window is drawn, through the same centre and scale.
+        view = view with { ViewportX = 0, ViewportY = 0, ViewportWidth = WindowWidth, ViewportHeight = WindowHeight };
         _textures.RenderShown(drawList);
         BeginDrawing();
         // The window is in device pixels (raylib scales nothing): the view, in logical pixels, is

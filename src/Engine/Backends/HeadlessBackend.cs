@@ -117,6 +117,9 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
 
+    /// <summary>The gamepad as a test holds it; read each frame as a real pad is.</summary>
+    public GamepadState Gamepad { get; set; }
+
     public bool IsKeyHeld(Key key) => _heldKeys.Contains(key);
 
     public string TypedText => _typedThisFrame;
@@ -124,6 +127,8 @@ public sealed class HeadlessBackend : IPlatformBackend
     public IReadOnlyList<string> DroppedFiles => _droppedThisFrame;
 
     public string? GetClipboardText() => Clipboard;
+
+    public void SetClipboardText(string text) => Clipboard = text;
 
     public void Present(DrawList drawList, CameraView view)
     {

@@ -45,6 +45,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Mouse-wheel notches turned since the previous frame, as read by <see cref="BeginFrame"/>: positive away from the player (up the page).</summary>
     float WheelMove { get; }
 
+    /// <summary>The first connected gamepad, as read by <see cref="BeginFrame"/>.</summary>
+    GamepadState Gamepad => GamepadState.None;
+
     /// <summary>True when the key went down since the previous frame.</summary>
     bool IsKeyPressed(Key key);
 
@@ -59,6 +62,9 @@ public interface IPlatformBackend : IDisposable
 
     /// <summary>The text on the system clipboard, or null when it holds none.</summary>
     string? GetClipboardText() => null;
+
+    /// <summary>Puts text on the system clipboard.</summary>
+    void SetClipboardText(string text) { }
 
     /// <summary>Draws a frame's commands through the camera and shows it.</summary>
     void Present(DrawList drawList, CameraView view);

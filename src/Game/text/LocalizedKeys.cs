@@ -45,11 +45,24 @@ public static class LocalizedKeys
         public const string SaveFailedNoSpace = "SAVE_FAILED_NO_SPACE";
         public const string SaveFailedNoPermission = "SAVE_FAILED_NO_PERMISSION";
 
+        /// <summary>"{0}" is the number of bonus words found on the board; the counter beside the star.</summary>
+        public const string BonusWordsCount = "BONUS_WORDS_COUNT";
+        public const string BonusWordsTitle = "BONUS_WORDS_TITLE";
+        public const string BonusWordsNone = "BONUS_WORDS_NONE";
+
+        /// <summary>A word found before, selected again.</summary>
+        public const string AlreadyFound = "ALREADY_FOUND";
+
+        /// <summary>The one-time hints of the first Hard and Medium boards about their chips.</summary>
+        public const string HiddenChipsHard = "HIDDEN_CHIPS_HARD";
+        public const string HiddenChipsMedium = "HIDDEN_CHIPS_MEDIUM";
+
         internal static readonly string[] Keys =
         [
             Alphabet, GoodJob, PrepareYourself, SpeedUp, TimeUp, BoardComplete, Menu, NextBoard, Restart,
             Level, LevelUp, BonusStars, Powers, Bomb, RevealLetters, RevealWord, Freeze, NewBoardUnlocked, BonusPoints,
             WordsMissing, SaveFailed, SaveFailedNoSpace, SaveFailedNoPermission,
+            BonusWordsCount, BonusWordsTitle, BonusWordsNone, AlreadyFound, HiddenChipsHard, HiddenChipsMedium,
         ];
     }
 
@@ -322,6 +335,46 @@ public static class LocalizedKeys
     }
 
     /// <summary>Every (table, key) pair that each language must have, table by table.</summary>
+    /// <summary>The statistics screen, the finish's copy and print buttons, and the printed puzzle.</summary>
+    public static class RecordsTable
+    {
+        public const string Name = "RecordsTable";
+
+        public const string Statistics = "STATISTICS";
+        public const string BoardsFinished = "BOARDS_FINISHED";
+        /// <summary>"{0}" is the count.</summary>
+        public const string WordsFound = "WORDS_FOUND";
+        public const string BonusWordsFound = "BONUS_WORDS_FOUND";
+        public const string Times = "TIMES";
+        /// <summary>"{0}" is a time such as 1:42.</summary>
+        public const string Best = "BEST";
+        public const string Median = "MEDIAN";
+        /// <summary>"{0}" is the best run's words, "{1}" the last run's, "{2}" the mode's name.</summary>
+        public const string TimeAttack = "TIME_ATTACK";
+        /// <summary>"{0}" is the current run of days, "{1}" the longest.</summary>
+        public const string Streak = "STREAK";
+        public const string PerDay = "PER_DAY";
+        public const string LastRuns = "LAST_RUNS";
+        public const string NoneYet = "NONE_YET";
+        public const string NewBest = "NEW_BEST";
+        public const string Copy = "COPY";
+        public const string Copied = "COPIED";
+        public const string Print = "PRINT";
+        /// <summary>"{0}" is the path of the PDF.</summary>
+        public const string Printed = "PRINTED";
+        public const string PrintFailed = "PRINT_FAILED";
+        public const string WordsToFind = "WORDS_TO_FIND";
+        public const string AnswerKey = "ANSWER_KEY";
+        /// <summary>"{0}" is the language's own name.</summary>
+        public const string Language = "LANGUAGE";
+
+        internal static readonly string[] Keys =
+        [
+            Statistics, BoardsFinished, WordsFound, BonusWordsFound, Times, Best, Median, TimeAttack, Streak,
+            PerDay, LastRuns, NoneYet, NewBest, Copy, Copied, Print, Printed, PrintFailed, WordsToFind, AnswerKey, Language,
+        ];
+    }
+
     public static readonly IReadOnlyList<(string Table, string Key)> Required =
     [
         .. Pairs(BoardTable.Name, BoardTable.Keys),
@@ -334,6 +387,7 @@ public static class LocalizedKeys
         .. Pairs(PopupsTable.Name, PopupsTable.Keys),
         .. Pairs(LicensesTable.Name, LicensesTable.Keys),
         .. Pairs(AccessTable.Name, AccessTable.Keys),
+        .. Pairs(RecordsTable.Name, RecordsTable.Keys),
     ];
 
     private static IEnumerable<(string Table, string Key)> Pairs(string table, string[] keys) =>
