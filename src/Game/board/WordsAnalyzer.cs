@@ -105,6 +105,8 @@ public sealed class WordsAnalyzer : Component
         var positions = new List<Vector3>();
         if (ids is null || ids.Count == 0 || BoardLogic.LettersForIteration.Count == 0) return positions;
         var color = BoardLogic.LettersForIteration[0].GetLetterColor();
+        // The tutorial board is laid anew each time it opens, so its bombs are kept no more than its finds.
+        ignoreSaving |= GameplaySettings.Difficulty == GameDifficulties.Tutorial;
         foreach (var letter in BoardLogic.LettersForIteration)
         {
             var id = letter.GetLetterId();
@@ -399,7 +401,8 @@ public sealed class WordsAnalyzer : Component
         var mode = GameplaySettings.Difficulty;
         DataSaveManager.InitializeGameplayProgress(mode);
         var progress = DataSaveManager.GetGameplayProgress();
-        if (progress is null) return;
+        // Bombs an earlier version kept for the tutorial belong to a board that is gone.
+        if (progress is null || mode == GameDifficulties.Tutorial) return;
         AddSavedWordsToBoard(progress.RevealedWords ?? []);
         SetAndSaveDetonatedLetter(progress.DetonatedLettersIds, ignoreSaving: true);
     }
