@@ -36,7 +36,7 @@ internal static unsafe partial class X11WindowLoss
             var display = XOpenDisplay(null);
             if (display == 0) return;
             if (XQueryExtension(display, "GLX", out _, out _, out var firstError) != 0) _glxFirstError = firstError;
-            XCloseDisplay(display);
+            XCallResult.Expect(XCloseDisplay(display), 0);
             _previous = XSetErrorHandler(&OnError);
             _installed = true;
         }
@@ -89,7 +89,7 @@ internal static unsafe partial class X11WindowLoss
         }
         finally
         {
-            XCloseDisplay(display);
+            XCallResult.Expect(XCloseDisplay(display), 0);
             _ownDisplay = 0;
         }
     }
@@ -110,7 +110,7 @@ internal static unsafe partial class X11WindowLoss
         }
         finally
         {
-            if (children != 0) XFree(children);
+            if (children != 0) XCallResult.Expect(XFree(children), 1);
         }
     }
 
@@ -124,7 +124,7 @@ internal static unsafe partial class X11WindowLoss
         }
         finally
         {
-            if (data != 0) XFree(data);
+            if (data != 0) XCallResult.Expect(XFree(data), 1);
         }
     }
 

@@ -6,7 +6,7 @@ namespace WordSearch.Tests.Puzzle;
 /// <summary>Reads a generated grid the way a player would: straight lines of letters, a letter a cell.</summary>
 internal static class BoardChecks
 {
-    public static readonly Directions[] Drawable = Enum.GetValues<Directions>().Where(d => d != Directions.Down_Right).ToArray();
+    public static readonly Directions[] Drawable = Enum.GetValues<Directions>().Where(d => d != Directions.DownRight).ToArray();
 
     /// <summary>
     /// The direction in which the recorded positions spell the word, written as the generator writes: the

@@ -87,5 +87,5 @@ public class ShareCodeTests
         Assert.Equal([3, 2, 2, 1, 5], Take(new StableRandom(7), 5));
     }
 
-    private static IEnumerable<int> Take(StableRandom source, int count) => Enumerable.Range(0, count).Select(_ => source.Next(0, 7)).ToList();
+    private static List<int> Take(StableRandom source, int count) => Enumerable.Range(0, count).Select(_ => source.Next(0, 7)).ToList();
 }

@@ -103,7 +103,7 @@ public sealed class LanguageFontsTests : IDisposable
         return tables.Values.SelectMany(t => t.Values);
     }
 
-    private static IEnumerable<string> Words(string path)
+    private static List<string> Words(string path)
     {
         if (!File.Exists(path)) return [];
         using var document = JsonDocument.Parse(File.ReadAllText(path));
