@@ -29,6 +29,7 @@ public static class Program
         _ = Task.Run(BoundedFile.PreloadNative);
         // Asking fontconfig for the installed fonts runs a program; it needs nothing from the settings.
         var fontList = Task.Run(FontCatalog.Preload);
+        Identity.WindowIdentity.Prepare(Path.Combine(AppContext.BaseDirectory, "content"));
         var (options, error) = Options.Parse(args);
         if (options is null)
         {
@@ -46,6 +47,8 @@ public static class Program
             Console.WriteLine(AppInfo.NameAndVersion);
             return 0;
         }
+        // From here on a signal to quit waits for the frame loop, which saves and exits as a closed window does.
+        using var quitSignals = QuitSignals.Listen();
 
         PlatformContext platform;
         string dataFolder;
@@ -56,6 +59,7 @@ public static class Program
             if (options.DataDir is not null) platform.DataDirectory = options.DataDir;
             platform.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
             platform.UrlOpener = DesktopUrlOpener.Open;
+            platform.HasSoftwareCentre = SoftwareCentre.Probe();
             if (options.Now is { } now) platform.Time = new ShiftedClock(now);
             dataFolder = DataDirectory.Path;
         }
@@ -77,16 +81,18 @@ public static class Program
         }
         // Taking the application's name on the bus runs beside the start.
         var handOver = Task.Run(() => ApplicationService.StartAsync(null, dataFolder));
-        // Where code is compiled as the game runs (every build but the native shipped copy), the code
-        // that runs at start is listed as it runs, and at the next start compiled ahead of its use on
-        // another core.
-        if (RuntimeFeature.IsDynamicCodeCompiled)
-        {
-            ProfileOptimization.SetProfileRoot(dataFolder);
-            ProfileOptimization.StartProfile(JitProfileFile);
-        }
         Log.OpenFile(dataFolder);
         Log.Info($"{AppInfo.NameAndVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})");
+        // Where code is compiled as the game runs (every build but the native shipped copy), the code
+        // that runs at start is listed as it runs, and at the next start compiled ahead of its use on
+        // another core. The list lives in the cache folder (earlier versions kept it in the data folder).
+        var cacheFolder = platform.CacheDirectory;
+        CacheMove.Move(dataFolder, cacheFolder, JitProfileFile);
+        if (RuntimeFeature.IsDynamicCodeCompiled && TryCreate(cacheFolder))
+        {
+            ProfileOptimization.SetProfileRoot(cacheFolder);
+            ProfileOptimization.StartProfile(JitProfileFile);
+        }
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
 
         List<ScriptCommand>? script = null;
@@ -114,10 +120,13 @@ public static class Program
             GameSetup.Prepare(options.Language);
             var beside = GameSetup.WarmUp();
             var (face, codepoints) = GameLanguage.StartGlyphs();
+            // Copies of fonts an earlier version made in the data folder go to the cache folder first,
+            // where the start below finds them.
+            CacheMove.Move(dataFolder, cacheFolder, StandaloneFontCache.FolderName);
             fontList.Wait();
             var chain = FontCatalog.ChainFor(face);
-            // A collection's font is copied out to the data folder here, not on the first frame.
-            if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfDataFolder());
+            // A collection's font is copied out to the cache folder here, not on the first frame.
+            if (chain.Files.Count > 0) InstalledFont.Open(chain.Files[0])?.PrepareStandalone(StandaloneFontCache.OfCacheFolder());
             fonts.Prepare(face, codepoints);
             // The window's key tables, made here rather than on the first frame.
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RaylibBackend).TypeHandle);
@@ -152,6 +161,10 @@ public static class Program
         startup.Mark("window");
         warmUp.Wait();
         startup.Mark("warm-up");
+        // The window opened hidden; it shows at the size it had last time, now that the settings are read.
+        var placement = new WindowPlacement(PreferenceStore.Shared);
+        var (width, height, fullscreen) = placement.Initial(options.Width, options.Height, options.SizeGiven);
+        backend.Show(width, height, fullscreen);
         var engine = new Engine(backend, platform);
         GameSetup.Start(engine);
         var layout = options.Layout is null ? null : new LayoutWriter(options.Layout, engine);
@@ -173,7 +186,7 @@ public static class Program
         frameTimes?.Restart(backend.RealTimeSeconds);
         var frames = 0;
         var exitCode = 0;
-        while (!backend.CloseRequested && !engine.QuitRequested)
+        while (!backend.CloseRequested && !engine.QuitRequested && quitSignals.Received is null)
         {
             if (handOver.IsCompletedSuccessfully) ServeHandOver(handOver.Result, backend);
             runner?.BeforeFrame();
@@ -181,6 +194,7 @@ public static class Program
             var last = runner?.QuitRequested == true || (options.Frames is { } limit && frames + 1 >= limit);
             if (last && options.Screenshot is not null) backend.ScreenshotRequest = options.Screenshot;
             engine.Frame();
+            placement.Observe(backend.WindowedSize.Width, backend.WindowedSize.Height, backend.IsFullscreen, backend.RealTimeSeconds);
             frameTimes?.Presented(backend.LastPresentSeconds);
             if (frames == 0)
             {
@@ -190,6 +204,8 @@ public static class Program
             frames++;
             if (last) break;
         }
+        if (quitSignals.Received is { } signal) Log.Info($"Quitting on {signal}");
+        placement.Flush();
         GameSetup.Shutdown();
         if (handOver.IsCompletedSuccessfully) handOver.Result?.Dispose();
         frameTimes?.Write();
@@ -212,11 +228,26 @@ public static class Program
         }
     }
 
-    /// <summary>The list of methods compiled at the last start, in the data folder.</summary>
+    /// <summary>The list of methods compiled at the last start, in the cache folder.</summary>
     private const string JitProfileFile = "startup.jitprofile";
 
     /// <summary>Scripts are a few lines; anything larger is not one.</summary>
     private const long MaxScriptBytes = 1 << 20;
+
+    /// <summary>Makes the folder where it is missing; false (logged) when it cannot be had.</summary>
+    private static bool TryCreate(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The cache folder {folder} cannot be made: {e.Message}");
+            return false;
+        }
+    }
 
     /// <summary>A start that cannot go on: one line on standard error and in the log, and a non-zero exit.</summary>
     private static int Fail(string problem)

@@ -19,6 +19,7 @@ public sealed class PlatformContext
 
     private readonly Lock _gate = new();
     private string? _dataDirectory;
+    private string? _cacheDirectory;
     private string _contentRoot;
     private PreferenceStore? _preferences;
     private LocalizationService? _localization;
@@ -50,6 +51,19 @@ public sealed class PlatformContext
         set
         {
             lock (_gate) _dataDirectory = System.IO.Path.GetFullPath(value);
+        }
+    }
+
+    /// <summary>The cache folder: as given, else the platform's usual place (see <see cref="Storage.CacheDirectory"/>).</summary>
+    public string CacheDirectory
+    {
+        get
+        {
+            lock (_gate) return _cacheDirectory ??= Storage.CacheDirectory.Resolve();
+        }
+        set
+        {
+            lock (_gate) _cacheDirectory = System.IO.Path.GetFullPath(value);
         }
     }
 
@@ -132,6 +146,9 @@ public sealed class PlatformContext
 
     /// <summary>What opens a checked web address; null when this program has no opener (then nothing opens).</summary>
     public Func<string, bool>? UrlOpener { get; set; }
+
+    /// <summary>Whether the desktop opens the game's page in its software centre; null when it cannot.</summary>
+    public Func<bool>? HasSoftwareCentre { get; set; }
 
     /// <summary>Runs after a new file's bytes were written and before it replaces the old file (tests break writes here).</summary>
     public Action<string>? BeforeFileReplace { get; set; }

@@ -31,6 +31,8 @@ internal sealed class LayoutWriter
         _scenePending = true;
     }
 
+    private float Scale => _engine.Backend.PixelScale;
+
     private void AfterFrame()
     {
         // Read every frame: the board says only that it is filled, and its new letters show which board.
@@ -54,8 +56,11 @@ internal sealed class LayoutWriter
             {
                 json.WriteStartObject();
                 json.WriteString("scene", _engine.ActiveSceneName);
-                json.WriteNumber("windowWidth", _engine.Backend.WindowWidth);
-                json.WriteNumber("windowHeight", _engine.Backend.WindowHeight);
+                // The window's real size and rectangles, in the pixels of the desktop (what a tool such as
+                // xdotool clicks); scale says how many of them make one of the layout's.
+                json.WriteNumber("windowWidth", _engine.Backend.WindowWidth * Scale);
+                json.WriteNumber("windowHeight", _engine.Backend.WindowHeight * Scale);
+                json.WriteNumber("scale", Scale);
                 json.WriteStartObject("buttons");
                 foreach (var button in SceneObject.FindObjectsOfType<Button>())
                 {
@@ -158,10 +163,10 @@ internal sealed class LayoutWriter
     {
         var (x, y, w, h) = _engine.WindowRect(target);
         json.WriteStartObject();
-        json.WriteNumber("x", Math.Round(x, 1));
-        json.WriteNumber("y", Math.Round(y, 1));
-        json.WriteNumber("width", Math.Round(w, 1));
-        json.WriteNumber("height", Math.Round(h, 1));
+        json.WriteNumber("x", Math.Round(x * Scale, 1));
+        json.WriteNumber("y", Math.Round(y * Scale, 1));
+        json.WriteNumber("width", Math.Round(w * Scale, 1));
+        json.WriteNumber("height", Math.Round(h * Scale, 1));
         json.WriteEndObject();
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using WordSearch.Game.Scenes;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Localization;
 
 namespace WordSearch.Desktop.CommandLine;
 
@@ -11,6 +13,8 @@ internal sealed record Options
     public int? Seed { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>True when --size gave the window's size, which then wins over the size kept from the last run.</summary>
+    public bool SizeGiven { get; init; }
     public string Scene { get; init; } = GameScenes.MainMenu;
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -34,7 +38,7 @@ internal sealed record Options
           --data-dir DIR       where saves, preferences and logs live
           --language CODE      store CODE as the chosen language before the first scene
           --seed N             seed the random source (replayable boards)
-          --size WxH           window size in pixels (default 540x960)
+          --size WxH           window size in pixels (default 540x960, or the size of the last run), windowed
           --scene NAME         first scene (default {GameScenes.MainMenu})
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame before quitting
@@ -66,7 +70,7 @@ internal sealed record Options
                 options = name switch
                 {
                     "--data-dir" => options with { DataDir = Value() },
-                    "--language" => options with { Language = Value() },
+                    "--language" => options with { Language = LanguageCode(Value()) },
                     "--seed" => options with { Seed = int.Parse(Value(), CultureInfo.InvariantCulture) },
                     "--size" => WithSize(options, Value()),
                     "--scene" => options with { Scene = Value() },
@@ -92,6 +96,11 @@ internal sealed record Options
         return (options, null);
     }
 
+    /// <summary>One of the game's languages, read as the desktop's locale is ("de-DE", "FI", "nb" and "pt_BR.UTF-8" are fine).</summary>
+    private static string LanguageCode(string text) =>
+        DeviceLanguage.Match(text, LanguageManager.SupportedLanguageCodes)
+        ?? throw new FormatException($"--language wants one of {string.Join(", ", LanguageManager.SupportedLanguageCodes)}, not {text}");
+
     private static int Positive(int value, string name) => value > 0 ? value : throw new FormatException($"{name} must be above 0");
 
     private static Options WithSize(Options options, string text)
@@ -99,6 +108,6 @@ internal sealed record Options
         var parts = text.Split('x', 'X');
         if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) || !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w < 100 || h < 100 || w > 10000 || h > 10000)
             throw new FormatException($"--size wants WIDTHxHEIGHT, such as 540x960, not {text}");
-        return options with { Width = w, Height = h };
+        return options with { Width = w, Height = h, SizeGiven = true };
     }
 }

@@ -13,7 +13,7 @@ using WordSearch.Platform.Drawing;
 namespace WordSearch.Desktop.Raylib;
 
 /// <summary>
-/// The window: a resizable, high-DPI aware raylib window with vsync, mouse and keys, sound (or silence
+/// The window: a resizable raylib window, sized and read at the desktop's scale, with vsync, mouse and keys, sound (or silence
 /// when the machine has no sound device), glyph atlases and textures.
 /// </summary>
 internal sealed class RaylibBackend : IPlatformBackend
@@ -35,6 +35,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         [Key.Shift] = [KeyboardKey.LeftShift, KeyboardKey.RightShift],
         [Key.Control] = [KeyboardKey.LeftControl, KeyboardKey.RightControl],
+        [Key.Alt] = [KeyboardKey.LeftAlt, KeyboardKey.RightAlt],
     };
 
     /// <summary>The longest text taken from the clipboard; anything longer is no code nor word.</summary>
@@ -46,6 +47,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
     private readonly QuickClickLatch _quickClicks = new();
+    private readonly ScaledWindow _window;
     // Opened once the first frame is shown: its X connection costs 5 to 10 ms, which the first frame need not wait for.
     private RawButtonPresses? _rawPresses;
     private bool _rawPressesOpened;
@@ -77,7 +79,8 @@ internal sealed class RaylibBackend : IPlatformBackend
         // The sound device (some 20 ms of ALSA) opens on a thread of its own while the window opens:
         // raylib keeps the two apart, and only its log callback, which is thread-safe, is shared.
         var audio = Task.Run(OpenAudio);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
+        // Opened hidden: it is sized for the desktop's scale and named before anything shows.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (uncapped ? 0 : ConfigFlags.VSyncHint);
         // On the CPU 4x multisampling costs a large share of every frame.
         var software = SoftwareGl.Expected(Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path));
         if (!software) flags |= ConfigFlags.Msaa4xHint;
@@ -104,7 +107,8 @@ internal sealed class RaylibBackend : IPlatformBackend
         Log.Info($"OpenGL renderer: {NativeMessages.Renderer ?? "unknown"}, 4x multisampling {(software ? "off" : "on")}");
         if (!software && SoftwareGl.IsSoftwareRenderer(NativeMessages.Renderer))
             Log.Info("LIBGL_ALWAYS_SOFTWARE=1 leaves multisampling off on this software renderer");
-        SetWindowMinSize(270, 480);
+        _window = new ScaledWindow(width, height);
+        Identity.WindowIdentity.Apply(title);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(uncapped ? 0 : 60);
@@ -140,8 +144,17 @@ internal sealed class RaylibBackend : IPlatformBackend
     public int ScreenshotFailures { get; private set; }
 
     public double RealTimeSeconds => _clock.Elapsed.TotalSeconds;
-    public int WindowWidth => GetScreenWidth();
-    public int WindowHeight => GetScreenHeight();
+    public int WindowWidth => _window.Width;
+    public int WindowHeight => _window.Height;
+    public float PixelScale => _window.Scale.Factor;
+
+    /// <summary>The window's size in logical pixels, or the size it had before it went fullscreen.</summary>
+    public (int Width, int Height) WindowedSize => _window.WindowedSize;
+
+    public bool IsFullscreen => _window.IsFullscreen;
+
+    /// <summary>Shows the window, hidden until now, at the size and in the state the player left it.</summary>
+    public void Show(int width, int height, bool fullscreen) => _window.Show(width, height, fullscreen);
     public bool IsFocused => IsWindowFocused();
     public bool IsMinimized => IsWindowMinimized();
     public bool CloseRequested => WindowShouldClose() || X11WindowLoss.CheckGone();
@@ -188,10 +201,11 @@ internal sealed class RaylibBackend : IPlatformBackend
             _rawPressesOpened = true;
             _rawPresses = RawButtonPresses.Open();
         }
+        _window.Follow();
         var buttonDown = IsMouseButtonDown(MouseButton.Left);
         // A press the server reported that raylib's state shows no sign of came and went between two frames.
         var missedPress = (_rawPresses?.TakePresses() ?? 0) > 0 && !buttonDown && !IsMouseButtonReleased(MouseButton.Left) && IsCursorOnScreen() && IsWindowFocused();
-        Pointer = ScriptedPointer ?? new PointerSample(GetMousePosition(), _quickClicks.IsDown(buttonDown, missedPress));
+        Pointer = ScriptedPointer ?? new PointerSample(_window.ToLogical(GetMousePosition()), _quickClicks.IsDown(buttonDown, missedPress));
         WheelMove = GetMouseWheelMove();
         _keysThisFrame.Clear();
         foreach (var (key, raylibKey) in Keys)
@@ -201,6 +215,14 @@ internal sealed class RaylibBackend : IPlatformBackend
         for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
             if (KeysByRaylibKey.TryGetValue((KeyboardKey)pressed, out var key)) _keysThisFrame.Add(key);
         _keysThisFrame.UnionWith(_scriptedKeys);
+        // F11 or Alt+Enter: fullscreen and back.
+        if (_keysThisFrame.Contains(Key.F11) || (_keysThisFrame.Contains(Key.Enter) && IsKeyHeld(Key.Alt)))
+        {
+            _window.ToggleFullscreen();
+            // The window's own keys: they press no button of the game.
+            _keysThisFrame.Remove(Key.F11);
+            _keysThisFrame.Remove(Key.Enter);
+        }
         _scriptedKeys.Clear();
         ReadTypedText();
         ReadDroppedFiles();
@@ -257,16 +279,10 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         _textures.RenderShown(drawList);
         BeginDrawing();
-        // Where the screen is scaled (a high-DPI display), raylib scales what it draws on the screen but
-        // not what it draws into a texture, so the still pictures would not line up: draw it all live.
-        // A frame of pictures clears the screen itself, and only where they do not cover it.
-        if (GetRenderWidth() == GetScreenWidth() && GetRenderHeight() == GetScreenHeight())
-            _renderer.DrawFrame(drawList, view, PixelScale, GetRenderWidth(), GetRenderHeight());
-        else
-        {
-            ClearBackground(Raylib_cs.Color.Black);
-            _renderer.Draw(drawList, view, PixelScale);
-        }
+        // The window is in device pixels (raylib scales nothing): the view, in logical pixels, is
+        // scaled once here. A frame of pictures clears the screen itself, and only where they do not cover it.
+        ClearBars(view);
+        _renderer.DrawFrame(drawList, view, PixelScale, GetRenderWidth(), GetRenderHeight());
         if (ScreenshotRequest is { } path)
         {
             ScreenshotRequest = null;
@@ -276,11 +292,36 @@ internal sealed class RaylibBackend : IPlatformBackend
         LastPresentSeconds = _clock.Elapsed.TotalSeconds;
     }
 
+    /// <summary>
+    /// The bars beside a letterboxed view are black every frame: after a change of size (fullscreen and
+    /// back) the window's buffers still hold pictures of the old size there.
+    /// </summary>
+    private void ClearBars(CameraView view)
+    {
+        var (width, height) = (GetRenderWidth(), GetRenderHeight());
+        var left = (int)(view.ViewportX * PixelScale);
+        var top = (int)(view.ViewportY * PixelScale);
+        var right = (int)Math.Ceiling((view.ViewportX + view.ViewportWidth) * PixelScale);
+        var bottom = (int)Math.Ceiling((view.ViewportY + view.ViewportHeight) * PixelScale);
+        var black = Raylib_cs.Color.Black;
+        if (left > 0) DrawRectangle(0, 0, left, height, black);
+        if (right < width) DrawRectangle(right, 0, width - right, height, black);
+        if (top > 0) DrawRectangle(0, 0, width, top, black);
+        if (bottom < height) DrawRectangle(0, bottom, width, height - bottom, black);
+    }
+
     /// <summary>When the last frame was shown (after the swap and the frame cap's wait), in <see cref="RealTimeSeconds"/>.</summary>
     public double LastPresentSeconds { get; private set; }
 
-    /// <summary>Render pixels per logical pixel (above 1 on high-DPI screens).</summary>
-    private static float PixelScale => GetScreenWidth() > 0 ? GetRenderWidth() / (float)GetScreenWidth() : 1f;
+    /// <summary>
+    /// The frame as shown, pixel for pixel. raylib's own screen capture multiplies the window's size by
+    /// the desktop's scale, which this window, already in device pixels, must not have done again.
+    /// </summary>
+    private static unsafe Raylib_cs.Image ReadScreen()
+    {
+        var (width, height) = (GetRenderWidth(), GetRenderHeight());
+        return new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
 
     private static bool SaveScreen(string path)
     {
@@ -288,7 +329,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var image = LoadImageFromScreen();
+            var image = ReadScreen();
             var written = ExportImage(image, path);
             UnloadImage(image);
             if (!written)

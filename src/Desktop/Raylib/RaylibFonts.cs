@@ -255,7 +255,7 @@ internal sealed class RaylibFonts : IFontBackend, IDisposable
             var clock = Stopwatch.StartNew();
             try
             {
-                _data ??= font.OpenData(StandaloneFontCache.OfDataFolder());
+                _data ??= font.OpenData(StandaloneFontCache.OfCacheFolder());
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {

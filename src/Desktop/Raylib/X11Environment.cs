@@ -17,6 +17,8 @@ internal static partial class X11Environment
     public static void Prepare()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        // The browser and the software centre the game starts get the player's own value back.
+        Services.ChildEnvironment.Remember("XCOMPOSEFILE");
         try
         {
             _ = setenv("XCOMPOSEFILE", "/dev/null", 0);

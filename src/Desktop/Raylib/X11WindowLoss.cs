@@ -20,7 +20,6 @@ internal static unsafe partial class X11WindowLoss
     // GLX's own errors that name a missing drawable or window: its first error number plus these.
     private static readonly int[] GlxMissingWindow = [2, 5, 11, 12];
     private static int _glxFirstError = -1;
-    private static nint _ownDisplay;
     private static volatile bool _suspect;
     private static bool _installed;
 
@@ -65,7 +64,7 @@ internal static unsafe partial class X11WindowLoss
     {
         // Our own look for the window asks about windows that may vanish meanwhile; and once the
         // window is gone, closing what was made for it names it again.
-        if ((display == _ownDisplay && _ownDisplay != 0) || WindowGone) return 0;
+        if ((display == X11ProcessWindows.OwnDisplay && display != 0) || WindowGone) return 0;
         var code = error->ErrorCode;
         if (code is BadWindow or BadDrawable || (_glxFirstError >= 0 && Array.IndexOf(GlxMissingWindow, code - _glxFirstError) >= 0))
         {
@@ -75,58 +74,8 @@ internal static unsafe partial class X11WindowLoss
         return _previous is null ? 0 : _previous(display, error);
     }
 
-    /// <summary>True when some window on the display carries this process's id (_NET_WM_PID, set by the window library).</summary>
-    private static bool ProcessHasWindow()
-    {
-        var display = XOpenDisplay(null);
-        if (display == 0) return false;
-        _ownDisplay = display;
-        try
-        {
-            var pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
-            if (pidAtom == 0) return false;
-            return HasWindowOf(display, XDefaultRootWindow(display), pidAtom, (uint)Environment.ProcessId, depth: 0);
-        }
-        finally
-        {
-            XCallResult.Expect(XCloseDisplay(display), 0);
-            _ownDisplay = 0;
-        }
-    }
-
-    // A window manager puts the game's window in a frame of its own: two levels below the root suffice.
-    private static bool HasWindowOf(nint display, nuint window, nuint pidAtom, uint pid, int depth)
-    {
-        if (XQueryTree(display, window, out _, out _, out var children, out var count) == 0) return false;
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var child = ((nuint*)children)[i];
-                if (PidOf(display, child, pidAtom) == pid) return true;
-                if (depth < 1 && HasWindowOf(display, child, pidAtom, pid, depth + 1)) return true;
-            }
-            return false;
-        }
-        finally
-        {
-            if (children != 0) XCallResult.Expect(XFree(children), 1);
-        }
-    }
-
-    private static uint? PidOf(nint display, nuint window, nuint pidAtom)
-    {
-        const nuint cardinal = 6;
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, cardinal, out _, out var format, out var items, out _, out var data) != 0) return null;
-        try
-        {
-            return format == 32 && items == 1 && data != 0 ? (uint)*(nuint*)data : null;
-        }
-        finally
-        {
-            if (data != 0) XCallResult.Expect(XFree(data), 1);
-        }
-    }
+    /// <summary>True when some window on the display carries this process's id.</summary>
+    private static bool ProcessHasWindow() => X11ProcessWindows.Use((_, windows) => windows.Count > 0, fallback: false);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XErrorEvent
@@ -149,22 +98,6 @@ internal static unsafe partial class X11WindowLoss
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(nint display);
 
-    [LibraryImport(X11)]
-    private static partial nuint XDefaultRootWindow(nint display);
-
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport(X11)]
-    private static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
-
-    [LibraryImport(X11)]
-    private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
-        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
-
-    [LibraryImport(X11)]
-    private static partial int XFree(nint data);
 }

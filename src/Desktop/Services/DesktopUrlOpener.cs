@@ -4,8 +4,8 @@ using WordSearch.Platform.Services;
 namespace WordSearch.Desktop.Services;
 
 /// <summary>
-/// Hands a checked web address to the desktop's own opener as a single argument, never through a
-/// shell, so nothing in the address can become a command.
+/// Hands a checked address to the desktop's own opener as a single argument, never through a shell,
+/// so nothing in the address can become a command; the opener runs in the player's environment.
 /// </summary>
 public static class DesktopUrlOpener
 {
@@ -13,10 +13,8 @@ public static class DesktopUrlOpener
     {
         try
         {
-            var start = new ProcessStartInfo { UseShellExecute = false };
-            if (OperatingSystem.IsWindows()) { start.FileName = "rundll32"; start.ArgumentList.Add("url.dll,FileProtocolHandler"); }
-            else if (OperatingSystem.IsMacOS()) start.FileName = "open";
-            else start.FileName = "xdg-open";
+            var start = ChildEnvironment.StartInfo(OperatingSystem.IsWindows() ? "rundll32" : OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+            if (OperatingSystem.IsWindows()) start.ArgumentList.Add("url.dll,FileProtocolHandler");
             start.ArgumentList.Add(url);
             using var process = Process.Start(start);
             return process is not null;

@@ -7,22 +7,22 @@ namespace WordSearch.Desktop.SystemFonts;
 
 /// <summary>
 /// Collection members (a CJK .ttc holds a 16 MB font per language) copied out once as standalone files
-/// into a folder of the data folder, so that the rasteriser maps a file from disk instead of holding a
+/// into a folder of the cache folder, so that the rasteriser maps a file from disk instead of holding a
 /// copy in memory. A copy is named after its member and a key of the collection's path, size and
 /// modification time: an updated font gets a fresh copy, and older copies of that member are removed.
 /// Copies are written atomically; one whose size is not the expected one is made again.
 /// </summary>
 public sealed class StandaloneFontCache(string folder)
 {
-    /// <summary>The folder in the data folder that holds the copies.</summary>
+    /// <summary>The folder in the cache folder that holds the copies (in the data folder before).</summary>
     public const string FolderName = "font-cache";
 
     private static readonly object Gate = new();
 
     public string Folder { get; } = folder;
 
-    /// <summary>The cache of the game's data folder.</summary>
-    public static StandaloneFontCache OfDataFolder() => new(Path.Combine(DataDirectory.Path, FolderName));
+    /// <summary>The copies in the game's cache folder.</summary>
+    public static StandaloneFontCache OfCacheFolder() => new(Path.Combine(CacheDirectory.Path, FolderName));
 
     /// <summary>
     /// A standalone file of the font: its own file when it is one, else the cached copy of the

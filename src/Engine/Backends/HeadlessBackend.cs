@@ -37,6 +37,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     public double RealTimeSeconds => _time;
     public int WindowWidth { get; set; }
     public int WindowHeight { get; set; }
+    public float PixelScale { get; set; } = 1f;
     public bool IsFocused { get; set; } = true;
     public bool IsMinimized { get; set; }
     public bool CloseRequested { get; set; }
@@ -93,6 +94,9 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     /// <summary>What the clipboard holds.</summary>
     public string? Clipboard { get; set; }
+
+    /// <summary>Puts the pointer where the desktop reports it, in device pixels, as a high-DPI window reads it.</summary>
+    public void SetPointerDevice(Vector2 device, bool down) => Pointer = new PointerSample(new DisplayScale(PixelScale).ToLogical(device), down);
 
     /// <summary>Puts the pointer on a world point (through the current camera) and sets whether it is held.</summary>
     public void SetPointerWorld(Vector2 world, bool down) => Pointer = new PointerSample(Camera.WorldToScreen(world), down);

@@ -19,6 +19,12 @@ public interface IPlatformBackend : IDisposable
     int WindowWidth { get; }
     int WindowHeight { get; }
 
+    /// <summary>
+    /// Device pixels per logical pixel: 2 on a desktop set to 200 %. Only the backend draws and reads the
+    /// pointer in device pixels; sizes, the camera and the pointer it hands on are logical.
+    /// </summary>
+    float PixelScale => 1f;
+
     bool IsFocused { get; }
     bool IsMinimized { get; }
 

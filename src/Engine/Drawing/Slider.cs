@@ -1,12 +1,14 @@
 using System.Numerics;
 using WordSearch.Core.Input;
 using WordSearch.Platform.Drawing;
+using WordSearch.Platform.Localization;
 
 namespace WordSearch.Core.Drawing;
 
 /// <summary>
-/// A horizontal bar showing a value between its bounds: a rounded track and a fill from the left.
-/// When interactable, pressing and dragging on it sets the value.
+/// A horizontal bar showing a value between its bounds: a rounded track and a fill from the left (from
+/// the right, when asked, while the shown language is written right to left). When interactable,
+/// pressing and dragging on it sets the value.
 /// </summary>
 public sealed class Slider : Renderer, IUiTarget
 {
@@ -20,6 +22,10 @@ public sealed class Slider : Renderer, IUiTarget
     /// <summary>Drawn at the fill's end when interactable.</summary>
     public Color HandleColor { get; set; } = Color.White;
     public bool Interactable { get; set; }
+    /// <summary>Fills from the side its language reads from: the right in Arabic.</summary>
+    public bool FillsFromReadingStart { get; set; }
+
+    private bool FillsFromRight => FillsFromReadingStart && LocalizationService.Shared.EffectiveLocale?.IsRightToLeft == true;
 
     public float Value
     {
@@ -52,13 +58,14 @@ public sealed class Slider : Renderer, IUiTarget
         var center = new Vector2(p.X, p.Y);
         list.AddShape(ShapeKind.RoundedRectangle, center, size, 0, BackgroundColor, SceneObject.Name, size.Y / 2);
         var fill = Math.Clamp(NormalizedValue, 0, 1);
+        var start = FillsFromRight ? -1f : 1f;
         if (fill > 0)
         {
             var width = Math.Max(size.Y, size.X * fill);
-            list.AddShape(ShapeKind.RoundedRectangle, new Vector2(center.X - size.X / 2 + width / 2, center.Y), new Vector2(width, size.Y), 0, FillColor, SceneObject.Name, size.Y / 2);
+            list.AddShape(ShapeKind.RoundedRectangle, new Vector2(center.X - start * (size.X / 2 - width / 2), center.Y), new Vector2(width, size.Y), 0, FillColor, SceneObject.Name, size.Y / 2);
         }
         if (Interactable)
-            list.AddShape(ShapeKind.Ellipse, new Vector2(center.X - size.X / 2 + size.X * fill, center.Y), new Vector2(size.Y * 1.4f, size.Y * 1.4f), 0, HandleColor, SceneObject.Name);
+            list.AddShape(ShapeKind.Ellipse, new Vector2(center.X - start * (size.X / 2 - size.X * fill), center.Y), new Vector2(size.Y * 1.4f, size.Y * 1.4f), 0, HandleColor, SceneObject.Name);
     }
 
     bool IUiTarget.AcceptsPointer => Interactable && IsActiveAndEnabled;
@@ -73,6 +80,7 @@ public sealed class Slider : Renderer, IUiTarget
         var width = Transform.WorldSize.X;
         if (width <= 0) return;
         var t = Math.Clamp((world.X - (Transform.Position.X - width / 2)) / width, 0, 1);
+        if (FillsFromRight) t = 1 - t;
         Value = MinValue + (MaxValue - MinValue) * t;
     }
 }

@@ -39,7 +39,7 @@ public sealed class TextElement : Renderer
     public bool RichText { get => _richText; set { _richText = value; Invalidate(); } }
     /// <summary>Wraps lines at the rectangle's width.</summary>
     public bool Wrap { get => _wrap; set { _wrap = value; Invalidate(); } }
-    /// <summary>When above 0, the size shrinks down to this so that the text fits its rectangle.</summary>
+    /// <summary>When above 0, the size shrinks down to this so that the text fits its rectangle with no word broken across lines.</summary>
     public float MinFontSize { get => _minFontSize; set { _minFontSize = value; Invalidate(); } }
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Invalidate(); } }
 
@@ -73,6 +73,16 @@ public sealed class TextElement : Renderer
         {
             EnsureLayout();
             return _fittedSize;
+        }
+    }
+
+    /// <summary>True when the text, even at its smallest size, breaks a word across two lines.</summary>
+    public bool SplitsWord
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout?.SplitsWord ?? false;
         }
     }
 
@@ -115,8 +125,9 @@ public sealed class TextElement : Renderer
         var layout = TextLayout.Layout(runs, Settings(size, box), fonts);
         if (_minFontSize > 0 && _minFontSize < _fontSize && box.X > 0)
         {
-            // Shrinks in small steps until the text fits its box (or the smallest size is reached).
-            while (size > _minFontSize && (layout.Width > box.X + 0.01f || (box.Y > 0 && layout.Height > box.Y + 0.01f)))
+            // Shrinks in small steps until the text fits its box without a word broken across lines (or
+            // the smallest size is reached, below which a label wants a shorter text).
+            while (size > _minFontSize && (layout.SplitsWord || layout.Width > box.X + 0.01f || (box.Y > 0 && layout.Height > box.Y + 0.01f)))
             {
                 size = Math.Max(_minFontSize, size * 0.94f);
                 layout = TextLayout.Layout(runs, Settings(size, box), fonts);

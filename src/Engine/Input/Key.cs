@@ -20,4 +20,6 @@ public enum Key
     /// <summary>Either control key (held).</summary>
     Control,
     V,
+    /// <summary>Either alt key (held).</summary>
+    Alt,
 }

@@ -92,7 +92,7 @@ public sealed class LocalizedText : Component
             text ??= "";
         }
         if (_arguments.Length > 0) text = Format(shownIn.Culture, text);
-        return ShapeRightToLeft && shownIn.IsRightToLeft ? ArabicShaper.Shape(text) : text;
+        return ShapeRightToLeft ? ShownText.In(shownIn, text) : text;
     }
 
     private string Format(CultureInfo culture, string text)

@@ -8,39 +8,21 @@ namespace WordSearch.Core.Localization;
 /// child's horizontal place is mirrored about the row's centre, and put back for the other languages.
 /// A row of buttons then reads in the direction its captions do.
 /// </summary>
-public sealed class RightToLeftMirror : Component
+public sealed class RightToLeftMirror : LocaleFollower
 {
     private readonly Dictionary<SceneObject, float> _leftToRight = [];
-    private LocalizationService? _service;
 
     /// <summary>True while the row is laid out from the right.</summary>
     public bool IsMirrored { get; private set; }
 
-    protected override void OnEnable()
-    {
-        _service = LocalizationService.Shared;
-        _service.SelectedLocaleChanged += OnLocaleChanged;
-        Apply(_service.EffectiveLocale);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_service is not null) _service.SelectedLocaleChanged -= OnLocaleChanged;
-        _service = null;
-    }
-
-    protected override void OnDestroy() => OnDisable();
-
     protected override void OnCopied(CopyMap map)
     {
+        base.OnCopied(map);
         _leftToRight.Clear();
-        _service = null;
         IsMirrored = false;
     }
 
-    private void OnLocaleChanged(Locale? locale) => Apply(locale ?? _service?.EffectiveLocale);
-
-    private void Apply(Locale? locale)
+    protected override void ShowLocale(Locale? locale)
     {
         var mirrored = locale?.IsRightToLeft == true;
         foreach (var child in SceneObject.Children)

@@ -46,7 +46,6 @@ public sealed class WordsAnalyzer : Component
     private static List<SceneObject> _letters = [];
     private static LineColor _lineColor = AvailableLineColors.GerColorById(0);
 
-    private bool _isArabic;
     private bool _previewShown = true;
     private int _prevNumberOLetters;
     private bool _gameplayProgressLoaded;
@@ -117,7 +116,6 @@ public sealed class WordsAnalyzer : Component
 
     protected override void Start()
     {
-        _isArabic = GlobalHelpers.GetCurrentlySetCulture() == "ar";
         FirstWordDetected = false;
         WordToShow = "";
         OrderInLayer = 0;
@@ -225,7 +223,7 @@ public sealed class WordsAnalyzer : Component
     {
         if (_previewText is not null)
         {
-            var shown = _isArabic ? text.FixArabic() : text;
+            var shown = text.Shown();
             if (_previewText.Text != shown)
             {
                 _previewText.Text = shown;

@@ -96,7 +96,7 @@ public sealed class WordsUI : Component
     {
         var label = entry.GetComponentInChildren<TextElement>(includeInactive: true);
         if (label is null) return;
-        if (GlobalHelpers.GetCurrentlySetCulture() == "ar") text = text.FixArabic();
+        text = text.Shown();
         label.Text = text;
         var background = entry.GetComponent<Image>()?.Color ?? Color.White;
         if (isHidden)

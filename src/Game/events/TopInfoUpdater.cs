@@ -48,6 +48,6 @@ public sealed class TopInfoUpdater : Component
         }
         var words = LocalizedBoard is null ? null : GlobalHelpers.GetLocalizedString(LocalizedBoard, DaysLeftKey);
         var line = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", words ?? "", days);
-        ExpireDateField.Text = GlobalHelpers.GetCurrentlySetCulture() == "ar" ? line.FixArabic() : line;
+        ExpireDateField.Text = line.Shown();
     }
 }

@@ -152,7 +152,6 @@ public sealed class TimeAttackManager : Component
     private IEnumerator<Wait?> CreateCards()
     {
         _wordsToShowAnimatinos = [];
-        var arabic = GlobalHelpers.GetCurrentlySetCulture() == "ar";
         foreach (var word in BoardLogic.BaseWords.ToList())
         {
             if (WordShow is null) break;
@@ -161,7 +160,7 @@ public sealed class TimeAttackManager : Component
             card.Transform.LocalPosition = WordsShowStartPoint;
             card.Name = "WordShow";
             card.SetActive(true);
-            if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = WordListLoader.AsWritten(word) is var shown && arabic ? shown.FixArabic() : shown;
+            if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = WordListLoader.AsWritten(word).Shown();
             var animations = card.GetComponent<WordShowAnimations>() ?? card.AddComponent<WordShowAnimations>();
             animations.Word = word;
             _wordsToShowAnimatinos.Add(animations);
@@ -325,7 +324,7 @@ public sealed class TimeAttackManager : Component
         copy.Transform.LocalPosition = WordsShowStartPoint;
         copy.Name = "SpeedUp";
         copy.SetActive(true);
-        if (copy.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = Entry(LocalizedKeys.BoardTable.SpeedUp);
+        if (copy.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = Entry(LocalizedKeys.BoardTable.SpeedUp).Shown();
     }
 
     private string Entry(string key) => LocalizedBoard?.GetTable()?.GetText(key) ?? "";

@@ -2,6 +2,7 @@ using System.Numerics;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Scenes;
+using WordSearch.Game.Text;
 using WordSearch.Platform.Drawing;
 
 namespace WordSearch.Game.MyWords;
@@ -52,7 +53,7 @@ public sealed class WordsNotice : Component
     protected override void Update()
     {
         if (_remaining > 0) _remaining -= Time.UnscaledDeltaTime;
-        var shown = Current;
+        var shown = Current.Shown();
         if (Text is not null && Text.Text != shown) Text.Text = shown;
         if (Strip is not null) Strip.Enabled = shown.Length > 0;
     }

@@ -69,7 +69,7 @@ public sealed class GiftIconBehavious : Component
                 splash?.Activate();
                 LoadThumbnail(gift.ThumbnailPath);
                 if (gift.Title is { } title && TitleText is not null)
-                    TitleText.Text = GlobalHelpers.GetCurrentlySetCulture() == "ar" ? title.FixArabic() : title;
+                    TitleText.Text = title.Shown();
                 break;
             case GiftType.Points:
                 SetCaption(LocalizedKeys.BoardTable.LevelUp);
@@ -149,7 +149,7 @@ public sealed class GiftIconBehavious : Component
     private static string? Localized(string key)
     {
         var text = GlobalHelpers.GetLocalizedString(LocalizedKeys.BoardTable.Name, key);
-        return text is not null && GlobalHelpers.GetCurrentlySetCulture() == "ar" ? text.FixArabic() : text;
+        return text is null ? null : text.Shown();
     }
 
     /// <summary>

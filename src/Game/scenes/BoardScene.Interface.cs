@@ -1,3 +1,4 @@
+using WordSearch.Core.Localization;
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Presentation;
@@ -33,6 +34,9 @@ public static partial class BoardScene
         var levelSlot = SceneKit.Node("LevelBarSlot", bar, new Vector2(-20, 0), new Vector2(540, 90));
         var starSlot = SceneKit.Node("StarCounterSlot", bar, new Vector2(390, 0), new Vector2(230, 110));
         var star = BuildStarCounter(starSlot);
+        // Read from the right in Arabic: the menu button, the level, then the stars; the star before its number.
+        bar.AddComponent<RightToLeftMirror>();
+        starSlot.AddComponent<RightToLeftMirror>();
         return new TopBarParts(bar, levelSlot, starSlot, star);
     }
 

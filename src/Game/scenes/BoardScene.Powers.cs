@@ -146,7 +146,7 @@ public static partial class BoardScene
         label.Transform.Size = new Vector2(180, 112);
         var caption = label.GetComponent<TextElement>()!;
         caption.Wrap = true;
-        caption.MinFontSize = 22;
+        caption.MinFontSize = 26;
         caption.Localize(LocalizedKeys.BoardTable.Name, captionKey);
 
         var disc = SceneKit.Panel("IconDisc", button.SceneObject, new Vector2(-92, 0), new Vector2(104, 104), new Color(1, 1, 1, 0.22f), Sprite.Ellipse, SortingLayers.Interface, 3).SceneObject;
@@ -167,6 +167,8 @@ public static partial class BoardScene
             power.ExecutePower();
         });
         button.SceneObject.AddComponent<PowerButtonLook>();
+        // The icon stands where the caption starts: on the right in Arabic.
+        button.SceneObject.AddComponent<RightToLeftMirror>();
         return button.SceneObject;
     }
 
@@ -204,6 +206,7 @@ public static partial class BoardScene
         label.Transform.LocalPosition = new Vector3(40, 0, 0);
         label.Transform.Size = new Vector2(340, 120);
         SceneKit.Panel("Play", watch.SceneObject, new Vector2(-160, 0), new Vector2(56, 60), Color.White, Sprite.Polygon(new(-0.4f, -0.5f), new(0.5f, 0), new(-0.4f, 0.5f)), SortingLayers.Popup, 3);
+        watch.SceneObject.AddComponent<RightToLeftMirror>();
 
         var loader = BuildAdLoader(card);
         var close = MenuKit.WideButton(CloseStarOfferButtonName, card, new Vector2(0, -420), new Vector2(380, 120), table, LocalizedKeys.PopupsTable.Close, SceneKit.ButtonGrey, () =>

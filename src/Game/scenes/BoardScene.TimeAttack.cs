@@ -36,7 +36,8 @@ public static partial class BoardScene
 
     private static TimeAttackManager BuildTimeAttack(SceneObject ui, SceneObject templates, SceneObject wordsList, IReadOnlyList<SceneObject> powerButtons)
     {
-        var holder = SceneKit.Node(TimeAttackName, ui, CardsPosition);
+        // The clock stands where a line starts, and the cards come in from where it ends: mirrored in Arabic.
+        var holder = SceneKit.Node(TimeAttackName, ui, CardsPosition with { X = CardsPosition.X * SceneKit.ReadingSide });
         var sounds = SceneObject.Create("Sounds", holder);
         var letterDisappear = Sound("LetterDisappear", sounds, SoundLibrary.LetterDisappear);
         letterDisappear.Loop = true;
@@ -71,7 +72,7 @@ public static partial class BoardScene
     /// <summary>The clock: a dark dial whose orange face fills clockwise, and the frost laid over it when frozen.</summary>
     private static (SceneObject Watch, SceneObject Frozen) BuildWatch(SceneObject ui, Core.Audio.AudioSource tick1, Core.Audio.AudioSource tick2)
     {
-        var watch = SceneKit.Node(WatchName, ui, WatchPosition, new Vector2(150, 150));
+        var watch = SceneKit.Node(WatchName, ui, WatchPosition with { X = WatchPosition.X * SceneKit.ReadingSide }, new Vector2(150, 150));
         SceneKit.Panel("Rim", watch, Vector2.Zero, new Vector2(150, 150), Color.White, Sprite.Ellipse, SortingLayers.Interface, WatchOrder);
         SceneKit.Panel("Dial", watch, Vector2.Zero, new Vector2(128, 128), WatchBack, Sprite.Ellipse, SortingLayers.Interface, WatchOrder + 1);
         var face = SceneKit.Panel("WatchFace", watch, Vector2.Zero, new Vector2(128, 128), WatchFill, Sprite.Ellipse, SortingLayers.Interface, WatchOrder + 2);
@@ -97,30 +98,34 @@ public static partial class BoardScene
         return (watch, frozen);
     }
 
-    /// <summary>A card waiting off to the right; it slides in, then leaves to the left on success or drops red on a miss.</summary>
+    /// <summary>
+    /// A card waiting off the screen at the end of the line (the right, the left in Arabic); it slides in,
+    /// then leaves towards the clock on success or drops red on a miss.
+    /// </summary>
     private static SceneObject WordCard(SceneObject templates)
     {
-        var card = SceneKit.Panel("WordShow", templates, new Vector2(CardOffScreenX, 0), CardSize, CardColor, Sprite.Rounded(0.5f), SortingLayers.Interface, 20).SceneObject;
+        var offScreenX = CardOffScreenX * SceneKit.ReadingSide;
+        var card = SceneKit.Panel("WordShow", templates, new Vector2(offScreenX, 0), CardSize, CardColor, Sprite.Rounded(0.5f), SortingLayers.Interface, 20).SceneObject;
         SceneKit.Panel("Shadow", card, new Vector2(0, -8), CardSize, new Color(0, 0, 0, 0.25f), Sprite.Rounded(0.5f), SortingLayers.Interface, 19);
         var text = SceneKit.Label("Text", card, Vector2.Zero, CardSize - new Vector2(60, 10), "", 64, SceneKit.Ink, SortingLayers.Interface, 21);
         text.MinFontSize = 24;
 
         var animator = card.AddComponent<Animator>();
-        animator.AddState(new AnimationClip("Waiting", 0, (t, _) => t.Transform.LocalPosition = new Vector3(CardOffScreenX, 0, 0)), isDefault: true);
-        animator.AddState(new AnimationClip(WordShowAnimations.MoveXTrigger, CardSlideSeconds, static (t, k) =>
-            t.Transform.LocalPosition = new Vector3(CardOffScreenX * (1 - Ease.OutQuad(k)), 0, 0))
+        animator.AddState(new AnimationClip("Waiting", 0, (t, _) => t.Transform.LocalPosition = new Vector3(offScreenX, 0, 0)), isDefault: true);
+        animator.AddState(new AnimationClip(WordShowAnimations.MoveXTrigger, CardSlideSeconds, (t, k) =>
+            t.Transform.LocalPosition = new Vector3(offScreenX * (1 - Ease.OutQuad(k)), 0, 0))
             .AddEvent(CardSlideSeconds, static t => t.GetComponent<WordShowAnimations>()?.MoveXAnimationFinished()));
-        animator.AddState(new AnimationClip(WordShowAnimations.SuccessTrigger, 0.6f, static (t, k) =>
+        animator.AddState(new AnimationClip(WordShowAnimations.SuccessTrigger, 0.6f, (t, k) =>
         {
             var pop = k < 0.4f ? 1f + 0.15f * Ease.Pulse(k / 0.4f) : 1f;
             t.Transform.LocalScale = new Vector3(pop, pop, 1);
-            t.Transform.LocalPosition = new Vector3(k < 0.4f ? 0 : -CardOffScreenX * Ease.InOutQuad((k - 0.4f) / 0.6f), 0, 0);
+            t.Transform.LocalPosition = new Vector3(k < 0.4f ? 0 : -offScreenX * Ease.InOutQuad((k - 0.4f) / 0.6f), 0, 0);
         }));
-        animator.AddState(new AnimationClip(WordShowAnimations.FailTrigger, 0.7f, static (t, k) =>
+        animator.AddState(new AnimationClip(WordShowAnimations.FailTrigger, 0.7f, (t, k) =>
         {
             var shake = k < 0.45f ? MathF.Sin(k * 60f) * 24f * (1 - k / 0.45f) : 0;
             var drop = k < 0.45f ? 0 : Ease.InOutQuad((k - 0.45f) / 0.55f);
-            t.Transform.LocalPosition = new Vector3(shake - CardOffScreenX * drop, -40 * drop, 0);
+            t.Transform.LocalPosition = new Vector3(shake - offScreenX * drop, -40 * drop, 0);
         }));
         animator.AddTrigger(WordShowAnimations.MoveXTrigger, WordShowAnimations.MoveXTrigger);
         animator.AddTrigger(WordShowAnimations.SuccessTrigger, WordShowAnimations.SuccessTrigger);

@@ -5,6 +5,8 @@ using WordSearch.Core.Scenes;
 using WordSearch.Platform.Text;
 using WordSearch.Platform.Drawing;
 using WordSearch.Game.Presentation;
+using WordSearch.Game.Text;
+using WordSearch.Platform.Localization;
 
 namespace WordSearch.Game.Scenes;
 
@@ -16,6 +18,9 @@ public static class SceneKit
     public static readonly Color ButtonOrange = Color.FromHex("#F29A1F");
     public static readonly Color ButtonGrey = Color.FromHex("#5C6B82");
     public static readonly Color Ink = Color.FromHex("#23314A");
+
+    /// <summary>1 where the shown language reads from the left, -1 where it reads from the right: a layout built once multiplies its x by it.</summary>
+    public static float ReadingSide => LocalizationService.Shared.EffectiveLocale?.IsRightToLeft == true ? -1f : 1f;
 
     /// <summary>An empty object at a local position.</summary>
     public static SceneObject Node(string name, SceneObject? parent, Vector2 position, Vector2 size = default)
@@ -43,7 +48,7 @@ public static class SceneKit
     {
         var node = Node(name, parent, position, size);
         var label = node.AddComponent<TextElement>();
-        label.Text = text;
+        label.Text = text.Shown();
         label.FontSize = fontSize;
         label.Color = color;
         label.MinFontSize = fontSize * 0.5f;

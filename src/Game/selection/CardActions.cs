@@ -64,7 +64,7 @@ public sealed class CardActions : Component
     public static void UpdateCardTitle(string title, SceneObject card)
     {
         if (card.GetComponentInChildren<TextElement>(includeInactive: true) is not { } text) return;
-        text.Text = GlobalHelpers.GetCurrentlySetCulture() == "ar" ? title.FixArabic() : title;
+        text.Text = title.Shown();
     }
 
     /// <summary>Stores the card's board (its object name; the random card has none, -1) and closes the panel.</summary>

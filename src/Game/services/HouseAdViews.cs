@@ -40,13 +40,17 @@ internal static class HouseAdViews
             // The whole strip is the button, so a press on it never reaches the board below.
             strip.AddComponent<Button>(b => b.TargetGraphic = background).AddListener(onClick);
 
+            // The picture where the line starts, the texts after it, the badge at the end: mirrored in Arabic.
+            var side = Scenes.SceneKit.ReadingSide;
+            var align = side > 0 ? HorizontalAlignment.Left : HorizontalAlignment.Right;
             var iconSize = height * 0.7f;
-            Picture(strip, new Vector2(-Camera.DesignWidth / 2 + 30 + iconSize / 2, 0), iconSize, creative, "", layer);
+            Picture(strip, new Vector2(side * (-Camera.DesignWidth / 2 + 30 + iconSize / 2), 0), iconSize, creative, "", layer);
             var textLeft = -Camera.DesignWidth / 2 + 60 + iconSize;
             var textWidth = Camera.DesignWidth - (60 + iconSize) - 160;
-            Text("Title", strip, new Vector2(textLeft + textWidth / 2, height * 0.2f), new Vector2(textWidth, height * 0.4f), creative.Table, creative.TitleKey, height * 0.28f, Color.White, layer, HorizontalAlignment.Left);
-            Text("Headline", strip, new Vector2(textLeft + textWidth / 2, -height * 0.18f), new Vector2(textWidth, height * 0.45f), creative.Table, creative.HeadlineKey, height * 0.36f, creative.Accent, layer, HorizontalAlignment.Left);
-            Badge(strip, new Vector2(Camera.DesignWidth / 2 - 80, 0), layer);
+            var textX = side * (textLeft + textWidth / 2);
+            Text("Title", strip, new Vector2(textX, height * 0.2f), new Vector2(textWidth, height * 0.4f), creative.Table, creative.TitleKey, height * 0.28f, Color.White, layer, align);
+            Text("Headline", strip, new Vector2(textX, -height * 0.18f), new Vector2(textWidth, height * 0.45f), creative.Table, creative.HeadlineKey, height * 0.36f, creative.Accent, layer, align);
+            Badge(strip, new Vector2(side * (Camera.DesignWidth / 2 - 80), 0), layer);
             strip.AddComponent<HouseBannerStrip>(s => s.Position = position);
         });
         return strip;

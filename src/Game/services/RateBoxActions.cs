@@ -8,7 +8,8 @@ namespace WordSearch.Game.Services;
 
 /// <summary>
 /// The rate box: rate now, later or never. While it is open the objects it covers are hidden; every
-/// answer is stored at once and closes it, and "rate now" then opens the game's page.
+/// answer is stored at once and closes it, and "rate now" then opens the game's page. Where the game
+/// has no page to open, "rate now" is not offered.
 /// </summary>
 public sealed class RateBoxActions : Component
 {
@@ -24,6 +25,9 @@ public sealed class RateBoxActions : Component
 
     /// <summary>Opens the store page (the game's web page on the desktop).</summary>
     public OpenUrl? UrlOpener;
+
+    /// <summary>The "rate now" button, shown only where there is a page to rate the game on.</summary>
+    public SceneObject? RateNowButton;
 
     /// <summary>Takes the back key as "later", only while the box is open.</summary>
     public BackKeyHandler? BackKey;
@@ -54,6 +58,7 @@ public sealed class RateBoxActions : Component
         IsOpen = true;
         if (BackKey is not null) BackKey.Enabled = true;
         foreach (var item in ObjectsToHide) item.SetActive(false);
+        RateNowButton?.SetActive(StoreSettings.RatePage is not null);
         SceneObject.SetActive(true);
         GetComponent<FadeIn>()?.Activate(Step);
     }
@@ -79,7 +84,7 @@ public sealed class RateBoxActions : Component
         _storePagePending = true;
         yield return Wait.Seconds(SecondsBeforeStorePage);
         _storePagePending = false;
-        UrlOpener?.OpenInBrowser(StoreSettings.Current.StorePageUrl);
+        if (StoreSettings.RatePage is { } page) UrlOpener?.OpenInBrowser(page);
     }
 
     private IEnumerator<Wait?> Leave()

@@ -8,8 +8,8 @@ namespace WordSearch.Game.Services;
 
 /// <summary>
 /// Asks now and then, on the main menu, whether the player would rate the game: first after five
-/// finished boards, then after every ten more, never offline or over another popup, and never again
-/// once the answer was "yes" or "never".
+/// finished boards, then after every ten more, never offline or over another popup, never where there
+/// is nowhere to rate the game, and never again once the answer was "yes" or "never".
 /// </summary>
 public sealed class StoreReview : Component
 {
@@ -38,6 +38,8 @@ public sealed class StoreReview : Component
         if (PopupManager.IsAnyPopupShowing) return false;
         var answer = DataSaveManager.GetRateBoxResult();
         if (answer is RateBoxResult.Yes or RateBoxResult.Never) return false;
+        // Without a software centre or a store page the box could only offer "later" and "never".
+        if (StoreSettings.RatePage is null) return false;
         // Asking the machine's network interfaces is the dear part: only once the rest says yes.
         return DataSaveManager.GetGamesFinishedCount() >= MinimumNumberOfFinishedGamesToAskForReview
             && DataSaveManager.GetReviewRequestCounter() <= 0

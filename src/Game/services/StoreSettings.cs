@@ -5,9 +5,10 @@ using WordSearch.Platform.Storage;
 namespace WordSearch.Game.Services;
 
 /// <summary>
-/// Where "rate the game" leads: the game's web page, read from the packaged resource "Services/store"
-/// beside the ad settings. The desktop has no app store; an address that is not https is refused, so
-/// the rate box then opens nothing.
+/// Where "rate the game" leads: the game's page in the desktop's software centre where the desktop has
+/// one, else the game's web page, read from the packaged resource "Services/store" beside the ad
+/// settings. An empty web page means there is none; an address that is not https is refused. With
+/// neither, the rate box offers no "rate now".
 /// </summary>
 public sealed record StoreSettings(string StorePageUrl)
 {
@@ -45,6 +46,7 @@ public sealed record StoreSettings(string StorePageUrl)
                 return empty;
             }
             var url = value.GetString() ?? "";
+            if (url.Length == 0) return empty;
             if (!IsHttps(url))
             {
                 Log.Error($"The store page '{url}' in {ResourcePath} is not an https address; rating opens no page");
@@ -58,6 +60,10 @@ public sealed record StoreSettings(string StorePageUrl)
             return empty;
         }
     }
+
+    /// <summary>The address "rate now" opens, or null when there is nowhere to rate the game.</summary>
+    public static string? RatePage =>
+        UrlOpener.HasSoftwareCentre ? UrlOpener.SoftwareCentrePage : Current.StorePageUrl is { Length: > 0 } page ? page : null;
 
     private static bool IsHttps(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;

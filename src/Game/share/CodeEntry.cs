@@ -143,7 +143,7 @@ public sealed partial class CodeEntry : Component
         }
         if (Message is not null)
         {
-            var text = _messageKey is null ? "" : GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, _messageKey) ?? _messageKey;
+            var text = _messageKey is null ? "" : (GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, _messageKey) ?? _messageKey).Shown();
             if (Message.Text != text) Message.Text = text;
         }
     }

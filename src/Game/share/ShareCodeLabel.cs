@@ -43,7 +43,7 @@ public sealed class ShareCodeLabel : Component
         var line = code is null ? "" : string.Format(CultureInfo.InvariantCulture, format, code);
         if (line == _shown || Text is null) return;
         _shown = line;
-        Text.Text = line;
+        Text.Text = line.Shown();
         if (SceneObject.GetComponent<Image>() is { } strip) strip.Enabled = code is not null;
     }
 }

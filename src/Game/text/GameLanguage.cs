@@ -54,6 +54,15 @@ public static class GameLanguage
     internal static void ApplyStoredLanguage()
     {
         var code = DataSaveManager.GetLanguageCode();
+        if (!code.IsNullOrEmpty() && !LanguageManager.SupportedLanguageCodes.Contains(code, StringComparer.Ordinal))
+        {
+            // Earlier versions stored whatever --language was given ("de-DE", "FI"): read it as the
+            // desktop's locale is, and forget one that names none of the game's languages.
+            var known = DeviceLanguage.Match(code, LanguageManager.SupportedLanguageCodes);
+            Log.Warning($"The stored language \"{code}\" is not one of the game's; {(known is null ? "the desktop's language is taken instead" : "it is read as " + known)}");
+            code = known ?? "";
+            if (known is not null) DataSaveManager.SetLanguageCode(known);
+        }
         if (code.IsNullOrEmpty())
         {
             code = LanguageManager.ValidateAndReturnLanguageCode(GlobalHelpers.GetCurrentlySetCulture());

@@ -288,8 +288,11 @@ public static class LocalizedKeys
         public const string Title = "TITLE";
         public const string LinkHint = "LINK_HINT";
         public const string Back = "BACK";
+        // Named by the header resource, which puts them in place.
+        public const string Version = "VERSION";
+        public const string About = "ABOUT";
 
-        internal static readonly string[] Keys = [Title, LinkHint, Back];
+        internal static readonly string[] Keys = [Title, LinkHint, Back, Version, About];
     }
 
     /// <summary>Play without a drag, the colour-safe lines, shared boards and the player's own words.</summary>

@@ -102,7 +102,7 @@ public sealed class NiceWordsManager : Component
         var popup = SceneObject.Instantiate(template, Transform.Position, 0f, SceneObject);
         popup.SetActive(true);
         var text = popup.GetComponentInChildren<TextElement>(includeInactive: true);
-        if (text is not null) text.Text = GlobalHelpers.GetCurrentlySetCulture() == "ar" ? word.FixArabic() : word;
+        if (text is not null) text.Text = word.Shown();
         else Log.Warning($"Nice word template {template.Name} has no text element");
         SceneObject.Destroy(popup, NiceWordLifetime);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using WordSearch.Platform.Localization;
 using WordSearch.Platform.Text;
 
 namespace WordSearch.Game.Text;
@@ -23,4 +24,7 @@ public static class StringExtensions
     /// right-to-left order, no vowel marks, Western digits. Text without Arabic letters is returned as it is.
     /// </summary>
     public static string FixArabic(this string? value) => value is null ? "" : ArabicShaper.Shape(value);
+
+    /// <summary>The text as the language in play shows it: shaped in Arabic, as it is elsewhere. Every text set on screen passes here.</summary>
+    public static string Shown(this string? value) => ShownText.InPlay(value);
 }

@@ -22,11 +22,11 @@ public sealed class LocalizationService
     private readonly Dictionary<string, Dictionary<string, StringTable>> _tables = new(StringComparer.Ordinal);
     private Locale? _selected;
 
-    private LocalizationService(IEnumerable<string> localeCodes, Func<string, string?> readLocaleFile, string? deviceCultureName)
+    private LocalizationService(IEnumerable<string> localeCodes, Func<string, string?> readLocaleFile, IEnumerable<string>? deviceCultureNames)
     {
         _readLocaleFile = readLocaleFile;
         _locales = localeCodes.Distinct(StringComparer.Ordinal).Select(code => new Locale(code)).ToList();
-        _selected = DeviceLocale(deviceCultureName ?? DeviceLanguage.CultureName());
+        _selected = DeviceLocale(deviceCultureNames ?? DeviceLanguage.PreferredCultureNames());
     }
 
     /// <summary>The service of the game: the packaged content folder unless a test or the start-up put another.</summary>
@@ -47,11 +47,15 @@ public sealed class LocalizationService
     {
         string PathOf(string code) => Path.Combine(folder, code + ".json");
         var codes = localeCodes?.Where(code => IsSafeCode(code) && File.Exists(PathOf(code))).ToList() ?? Discover(folder);
-        return new LocalizationService(codes, code => ReadFile(PathOf(code)), deviceCultureName);
+        return new LocalizationService(codes, code => ReadFile(PathOf(code)), deviceCultureName is null ? null : [deviceCultureName]);
     }
 
     /// <summary>Locales held in memory, in the given order: each a code with the JSON text of its tables.</summary>
-    public static LocalizationService FromJson(IEnumerable<(string Code, string Json)> locales, string? deviceCultureName = null)
+    public static LocalizationService FromJson(IEnumerable<(string Code, string Json)> locales, string? deviceCultureName = null) =>
+        FromJson(locales, deviceCultureName is null ? null : [deviceCultureName]);
+
+    /// <summary>Locales held in memory, with the desktop's languages in the order it prefers them.</summary>
+    public static LocalizationService FromJson(IEnumerable<(string Code, string Json)> locales, IReadOnlyList<string>? deviceCultureNames)
     {
         var files = new Dictionary<string, string>(StringComparer.Ordinal);
         var codes = new List<string>();
@@ -59,7 +63,7 @@ public sealed class LocalizationService
         {
             if (files.TryAdd(code, json)) codes.Add(code);
         }
-        return new LocalizationService(codes, code => files.GetValueOrDefault(code), deviceCultureName);
+        return new LocalizationService(codes, code => files.GetValueOrDefault(code), deviceCultureNames);
     }
 
     /// <summary>Raised after the selected locale changed, with the new one (null for none).</summary>
@@ -113,9 +117,9 @@ public sealed class LocalizationService
         return tables;
     }
 
-    // The exact code when it is packaged, else its language without the region, else the default.
-    private Locale? DeviceLocale(string cultureName) =>
-        FindLocale(cultureName) ?? FindLocale(DeviceLanguage.LanguageOf(cultureName)) ?? DefaultLocale;
+    // The first of the desktop's languages that is packaged (its exact code, else its language without the region), else the default.
+    private Locale? DeviceLocale(IEnumerable<string> cultureNames) =>
+        FindLocale(DeviceLanguage.FirstMatch(cultureNames, _locales.Select(l => l.Code).ToList())) ?? DefaultLocale;
 
     private static List<string> Discover(string folder)
     {

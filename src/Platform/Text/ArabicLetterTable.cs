@@ -147,5 +147,6 @@ internal static class ArabicLetterTable
     public static bool IsUnshapedLetter(char c) =>
         (c is >= '\u0620' and <= '\u064A' or >= '\u066E' and <= '\u06D3' or '\u06D5' or >= '\u06EE' and <= '\u06FF'
             or >= '\u0750' and <= '\u077F' or >= '\u08A0' and <= '\u08C9')
-        && c is not (>= '\u06F0' and <= '\u06F9');
+        // Extended digits are no letters, and the tatweel has no forms: a shaped text keeps it as it is.
+        && c is not (>= '\u06F0' and <= '\u06F9' or Tatweel);
 }

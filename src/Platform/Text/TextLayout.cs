@@ -16,13 +16,17 @@ public readonly record struct TextLayoutSettings(
     bool Wrap,
     float LineSpacing);
 
-/// <summary>The result of laying out a text: its characters and the size it takes.</summary>
-public sealed record TextLayoutResult(TextCharacter[] Characters, float Width, float Height, int LineCount);
+/// <summary>
+/// The result of laying out a text: its characters and the size it takes, and whether a line had to
+/// break inside a word of a script that puts spaces between its words (a label then wants a smaller size).
+/// </summary>
+public sealed record TextLayoutResult(TextCharacter[] Characters, float Width, float Height, int LineCount, bool SplitsWord = false);
 
 /// <summary>
 /// Lays rich-text runs out in lines: measures each character with the face's glyphs, wraps at spaces
 /// when asked (a word wider than the box breaks between letters, never inside one: a Thai consonant keeps
-/// its marks), and aligns the lines in the box, whose centre is the local origin. Marks are drawn from
+/// its marks; a no-break space, as French puts before "!", holds its neighbours together), and aligns
+/// the lines in the box, whose centre is the local origin. Marks are drawn from
 /// their own glyphs, which the fonts place over the letter before them with no advance of their own.
 /// </summary>
 public static class TextLayout
@@ -51,7 +55,8 @@ public static class TextLayout
             }
         }
 
-        var lines = BreakLines(items, settings.Wrap && settings.BoxSize.X > 0 ? settings.BoxSize.X : float.PositiveInfinity, size);
+        var splitsWord = false;
+        var lines = BreakLines(items, settings.Wrap && settings.BoxSize.X > 0 ? settings.BoxSize.X : float.PositiveInfinity, size, ref splitsWord);
         var lineHeight = fonts.LineHeight(settings.Face) * size * settings.LineSpacing;
         var totalHeight = lines.Count * lineHeight;
         var top = settings.Vertical switch
@@ -107,7 +112,7 @@ public static class TextLayout
                 pen += g.Advance * size;
             }
         }
-        return new TextLayoutResult([.. characters], widest, totalHeight, lines.Count);
+        return new TextLayoutResult([.. characters], widest, totalHeight, lines.Count, splitsWord);
     }
 
     private static float LineWidth(List<Item> line, float size)
@@ -119,17 +124,17 @@ public static class TextLayout
         return Math.Max(0, width);
     }
 
-    private static List<List<Item>> BreakLines(List<Item> items, float maxWidth, float size)
+    private static List<List<Item>> BreakLines(List<Item> items, float maxWidth, float size, ref bool splitsWord)
     {
         var lines = new List<List<Item>>();
         var paragraph = new List<Item>();
         foreach (var item in items)
         {
             if (!item.Break) { paragraph.Add(item); continue; }
-            lines.AddRange(BreakParagraph(paragraph, maxWidth, size));
+            lines.AddRange(BreakParagraph(paragraph, maxWidth, size, ref splitsWord));
             paragraph = [];
         }
-        lines.AddRange(BreakParagraph(paragraph, maxWidth, size));
+        lines.AddRange(BreakParagraph(paragraph, maxWidth, size, ref splitsWord));
         return lines;
     }
 
@@ -137,10 +142,10 @@ public static class TextLayout
     /// A shaped right-to-left paragraph arrives in visual order, its logical start at the right end, so
     /// it is wrapped from that end: otherwise its first line on screen would be the paragraph's last.
     /// </summary>
-    private static List<List<Item>> BreakParagraph(List<Item> paragraph, float maxWidth, float size)
+    private static List<List<Item>> BreakParagraph(List<Item> paragraph, float maxWidth, float size, ref bool splitsWord)
     {
-        if (!IsRightToLeft(paragraph)) return Wrap(paragraph, maxWidth, size);
-        var lines = Wrap(ReverseLetters(paragraph), maxWidth, size);
+        if (!IsRightToLeft(paragraph)) return Wrap(paragraph, maxWidth, size, ref splitsWord);
+        var lines = Wrap(ReverseLetters(paragraph), maxWidth, size, ref splitsWord);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = ReverseLetters(lines[i]);
@@ -174,7 +179,14 @@ public static class TextLayout
         return reversed;
     }
 
-    private static List<List<Item>> Wrap(List<Item> items, float maxWidth, float size)
+    private static bool IsNoBreakSpace(int codepoint) => codepoint is 0x00A0 or 0x202F or 0x2007;
+
+    // Scripts written without spaces between words break between any two letters as a matter of course.
+    private static bool BreaksBetweenLetters(int codepoint) =>
+        codepoint is (>= 0x0E00 and <= 0x0EFF) or (>= 0x1100 and <= 0x11FF) or (>= 0x2E80 and <= 0x9FFF)
+            or (>= 0xA960 and <= 0xA97F) or (>= 0xAC00 and <= 0xD7FF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF);
+
+    private static List<List<Item>> Wrap(List<Item> items, float maxWidth, float size, ref bool splitsWord)
     {
         var lines = new List<List<Item>> { new() };
         var width = 0f;
@@ -187,7 +199,9 @@ public static class TextLayout
             var letterStart = item.ContinuesLetter ? line.FindLastIndex(i => !i.ContinuesLetter) : line.Count;
             if (width + advance > maxWidth && letterStart > 0 && item.Codepoint != ' ')
             {
-                var from = lastSpace >= 0 ? lastSpace + 1 : letterStart;
+                var from = lastSpace >= 0 ? lastSpace + 1 : LetterBreak(line, letterStart, item);
+                if (lastSpace < 0 && !BreaksBetweenLetters(line[from - 1].Codepoint) && !BreaksBetweenLetters(from < line.Count ? line[from].Codepoint : item.Codepoint))
+                    splitsWord = true;
                 var carried = line.GetRange(from, line.Count - from);
                 line.RemoveRange(from, line.Count - from);
                 lines.Add(carried);
@@ -201,5 +215,15 @@ public static class TextLayout
             if (item.Codepoint == ' ') lastSpace = line.Count - 1;
         }
         return lines;
+    }
+
+    // Where a word too long for its line breaks: before the letter that overflows, unless a no-break
+    // space stands on either side, in which case it moves back to the letter boundary before them.
+    private static int LetterBreak(List<Item> line, int letterStart, Item incoming)
+    {
+        Item At(int i) => i < line.Count ? line[i] : incoming;
+        var from = letterStart;
+        while (from > 1 && (IsNoBreakSpace(At(from - 1).Codepoint) || IsNoBreakSpace(At(from).Codepoint) || At(from).ContinuesLetter)) from--;
+        return IsNoBreakSpace(At(from - 1).Codepoint) || IsNoBreakSpace(At(from).Codepoint) ? letterStart : from;
     }
 }

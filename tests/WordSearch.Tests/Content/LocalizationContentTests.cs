@@ -125,6 +125,38 @@ public class LocalizationContentTests
         Assert.Empty(shaped);
     }
 
+    [Theory]
+    // One form of address a table: the informal one in these (no formal pronoun, no formal imperative)...
+    [InlineData("ru", @"\b(вы|вас|вам|ваш\w*|вами)\b|\b\w+(ите|йте)\b")]
+    [InlineData("uk", @"\b(ви|вас|вам|ваш\w*|вами)\b|\b\w+(іть|йте)\b")]
+    [InlineData("cs", @"\b(vy|vás|vám|váš|vaše|vaši|vašeho|vámi)\b|\b\w+(ejte|ete|ěte|íte)\b")]
+    [InlineData("bg", @"\b(вие|вас|ваш\w*|сте|въведете|поставете|проверете|кликнете|изберете|натиснете|опитайте|използвайте|плъзнете|намерете|отворете|приемете)\b")]
+    // ...the polite third person of European Portuguese software, and none of Brazil's words.
+    [InlineData("pt", @"\b(tu|teu|tua|teus|tuas|tens|podes|queres|aceitares|escolhas|você|digite|digitação|arquivo)\b|^Minhas\b")]
+    public void EveryTextOfALanguageAddressesThePlayerAlike(string code, string foreign)
+    {
+        var tables = LoadTables(code);
+        var pattern = new Regex(foreign, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+        var mixed = LocalizedKeys.Required
+            .Where(e => e.Table != LocalizedKeys.CardTitles.Name && Lookup(tables, e) is { } text && pattern.IsMatch(text))
+            .Select(e => $"{Name(e)}: {Lookup(tables, e)}");
+
+        Assert.Empty(mixed);
+    }
+
+    [Fact]
+    public void FrenchHighPunctuationIsHeldToItsWordByANoBreakSpace()
+    {
+        var tables = LoadTables("fr");
+
+        var loose = LocalizedKeys.Required
+            .Where(e => Lookup(tables, e) is { } text && Regex.IsMatch(text, " [!?:;]"))
+            .Select(Name);
+
+        Assert.Empty(loose);
+    }
+
     [Fact]
     public void RequiredCoversEveryBoardPictureAndTaskTypeOnce()
     {

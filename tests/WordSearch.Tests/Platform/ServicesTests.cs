@@ -128,7 +128,10 @@ public class ServicesTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("", false)]
     [InlineData("--help", false)]
-    public void Only_web_addresses_are_opened(string url, bool opened)
+    [InlineData("appstream://io.github.wordsearch.WordSearch", true)]
+    [InlineData("appstream://org.example.Other", false)]
+    [InlineData("appstream://io.github.wordsearch.WordSearch?x", false)]
+    public void Only_web_addresses_and_the_games_software_centre_page_are_opened(string url, bool opened)
     {
         var handed = new List<string>();
         PlatformContext.Current.UrlOpener = u => { handed.Add(u); return true; };

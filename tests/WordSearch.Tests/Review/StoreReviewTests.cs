@@ -23,6 +23,7 @@ public class StoreReviewTests
         DataSaveManager.SetGamesFinishedCount(finished);
         DataSaveManager.SetReviewRequestCounter(counter);
         PlatformContext.Current.NetworkOverride = online;
+        StoreSettings.Current = new StoreSettings(WebPage);
         return fixture;
     }
 
@@ -98,6 +99,7 @@ public class StoreReviewTests
         using var fixture = Player(5);
         var opened = new List<string>();
         PlatformContext.Current.UrlOpener = url => { opened.Add(url); return true; };
+        StoreSettings.Current = new StoreSettings(WebPage);
         Assert.True(Visit(fixture));
 
         fixture.Click(button);
@@ -107,30 +109,62 @@ public class StoreReviewTests
         fixture.Game.Seconds(0.35);
 
         Assert.Equal(answer, DataSaveManager.GetRateBoxResult());
-        Assert.Equal(answer == RateBoxResult.Yes ? [StoreSettings.Current.StorePageUrl] : [], opened);
+        Assert.Equal(answer == RateBoxResult.Yes ? [WebPage] : [], opened);
         Assert.False(fixture.Find(FirstRunPopups.RateBoxName).ActiveSelf);
         DataSaveManager.SetReviewRequestCounter(0);
         Assert.False(Visit(fixture));
     }
 
+    private const string WebPage = "https://games.example.net/wordsearch/";
+
     [Theory]
-    [InlineData("{\"StorePageUrl\": \"https://www.example.org/wordsearch/\"}", "https://www.example.org/wordsearch/")]
-    [InlineData("{\"StorePageUrl\": \"http://www.example.org/\"}", "")]
-    [InlineData("{\"StorePageUrl\": \"market://details?id=wordsearch\"}", "")]
-    [InlineData("{\"StorePageUrl\": 7}", "")]
-    [InlineData("not json", "")]
-    [InlineData("", "")]
-    public void TheStorePageMustBeAnHttpsAddress(string json, string url)
+    [InlineData(true, WebPage, "appstream://io.github.wordsearch.WordSearch")]
+    [InlineData(true, "", "appstream://io.github.wordsearch.WordSearch")]
+    [InlineData(false, WebPage, WebPage)]
+    [InlineData(false, "", null)]
+    public void RateNowOpensTheSoftwareCentreWhereThereIsOneElseTheWebPageAndWithNeitherTheBoxDoesNotAsk(bool softwareCentre, string webPage, string? expected)
+    {
+        using var fixture = Player(5);
+        var opened = new List<string>();
+        PlatformContext.Current.UrlOpener = url => { opened.Add(url); return true; };
+        PlatformContext.Current.HasSoftwareCentre = () => softwareCentre;
+        StoreSettings.Current = new StoreSettings(webPage);
+        var asked = Visit(fixture);
+
+        Assert.Equal(expected is not null, asked);
+        if (expected is null)
+        {
+            // Not asked, so not counted: the box asks at the first visit that has somewhere to rate.
+            Assert.Equal(0, DataSaveManager.GetReviewRequestCounter());
+            return;
+        }
+        Assert.True(fixture.Find("ButtonRateYes").ActiveInHierarchy);
+        fixture.Click("ButtonRateYes");
+        fixture.Game.Seconds(0.35);
+        Assert.Equal([expected], opened);
+    }
+
+    [Theory]
+    [InlineData("{\"StorePageUrl\": \"https://www.example.org/wordsearch/\"}", "https://www.example.org/wordsearch/", false)]
+    [InlineData("{\"StorePageUrl\": \"\"}", "", false)]
+    [InlineData("{\"StorePageUrl\": \"http://www.example.org/\"}", "", true)]
+    [InlineData("{\"StorePageUrl\": \"market://details?id=wordsearch\"}", "", true)]
+    [InlineData("{\"StorePageUrl\": 7}", "", true)]
+    [InlineData("not json", "", true)]
+    [InlineData("", "", true)]
+    public void TheStorePageIsAnHttpsAddressOrEmptyForNone(string json, string url, bool error)
     {
         using var fixture = new ScreenFixture();
         Assert.Equal(url, StoreSettings.Parse(json).StorePageUrl);
-        Assert.Equal(url == "", fixture.Errors.Any());
+        Assert.Equal(error, fixture.Errors.Any());
     }
 
     [Fact]
-    public void ThePackagedStorePageIsAnHttpsAddress()
+    public void ThePackagedStoreSettingsReadWithoutError()
     {
         using var fixture = new ScreenFixture();
-        Assert.StartsWith("https://", StoreSettings.Current.StorePageUrl, StringComparison.Ordinal);
+        var page = StoreSettings.Current.StorePageUrl;
+        Assert.True(page.Length == 0 || page.StartsWith("https://", StringComparison.Ordinal), page);
+        Assert.Empty(fixture.Errors);
     }
 }

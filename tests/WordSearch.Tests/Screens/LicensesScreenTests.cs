@@ -1,4 +1,6 @@
 using WordSearch.Platform;
+using WordSearch.Platform.Localization;
+using WordSearch.Game.Text;
 using System.Numerics;
 using WordSearch.Game.Presentation;
 using WordSearch.Core.Drawing;
@@ -27,6 +29,28 @@ public class LicensesScreenTests
     {
         Assert.Equal("<br>Word Search 3.0.0, built 3.0.0", AddLicensesHeader.Compose("Word Search <QM_VERSION>, built <QM_VERSION>", "3.0.0"));
     }
+
+    public static TheoryData<string> Languages() => [.. LanguageManager.SupportedLanguageCodes];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheHeaderSpeaksTheLanguageShown(string code)
+    {
+        var folder = Path.Combine(Resources.ContentRoot, LocalizationService.ContentFolder);
+        var service = LocalizationService.FromFolder(folder, LanguageManager.SupportedLanguageCodes, code);
+        var english = LocalizationService.FromFolder(folder, LanguageManager.SupportedLanguageCodes, "en");
+        var resource = Resources.LoadText(AddLicensesHeader.HeaderFilePath)!;
+
+        var shown = AddLicensesHeader.Compose(resource, "1.2.3", service.GetString);
+        Assert.DoesNotContain("<QM_", shown, StringComparison.Ordinal);
+        Assert.Contains("1.2.3", shown, StringComparison.Ordinal);
+        Assert.Contains(service.GetString("MenuTable", "TITLE")!, shown, StringComparison.Ordinal);
+        if (code != "en") Assert.DoesNotContain(english.GetString("LicensesTable", "ABOUT")!, shown, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnEntryTheLanguageLacksShowsItsKeyRatherThanTheMarker() =>
+        Assert.Equal("<br>Title · VERSION 2", AddLicensesHeader.Compose("<QM_TEXT:Menu/TITLE> · <QM_TEXT:Licenses/VERSION> <QM_VERSION>", "2", (_, key) => key == "TITLE" ? "Title" : null));
 
     [Fact]
     public void TheCreditTableHasItsThirtyThreeIdsEachWithAWebAddress()

@@ -74,6 +74,8 @@ public class ArabicShaperTests
     [InlineData("كتاب")]
     [InlineData("أحب Unity جدا 25")]
     [InlineData("<u>أهلا <link=x>بك</link></u>؟")]
+    // The tatweel joins but has no forms of its own: shaped, it stays, and must not ask for shaping again.
+    [InlineData("بـ24 لغة وبـ C#")]
     public void ShapingTwiceChangesNothingMore(string text)
     {
         var once = text.FixArabic();

@@ -82,6 +82,21 @@ public class LanguageManagerTests
         Assert.False(panel.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    // A code stored unchecked by an earlier version is read as a locale name, and stored so...
+    [InlineData("de-DE", "de")]
+    [InlineData("PT", "pt")]
+    // ...or, naming none of the game's languages, gives way to the desktop's.
+    [InlineData("zh", "ja")]
+    public void AStoredCodeThatIsNoneOfTheGamesLanguagesIsMended(string stored, string expected)
+    {
+        using var fixture = new TextFixture("ja", Packaged("en", "de", "pt", "ja"));
+        DataSaveManager.SetLanguageCode(stored);
+        GameLanguage.ApplyStoredLanguage();
+        Assert.Equal(expected, GlobalHelpers.GetCurrentlySetCulture());
+        Assert.Equal(expected, DataSaveManager.GetLanguageCode());
+    }
+
     [Fact]
     public void AStoredLanguageIsAppliedAtStartWhateverTheDevice()
     {

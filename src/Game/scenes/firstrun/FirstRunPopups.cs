@@ -174,7 +174,7 @@ public static class FirstRunPopups
         var text = Text(card, "Text", new Vector2(0, 130), new Vector2(800, 160), LocalizedKeys.PopupsTable.RateText, 44, SortingLayers.Popup);
         text.Wrap = true;
         RateBoxActions? actions = null;
-        MenuKit.WideButton("ButtonRateYes", card, new Vector2(0, -60), new Vector2(600, 140), Table, LocalizedKeys.PopupsTable.RateYes, SceneKit.ButtonGreen, () => actions!.ClickYes(), click, SortingLayers.Popup, 56);
+        var rateNow = MenuKit.WideButton("ButtonRateYes", card, new Vector2(0, -60), new Vector2(600, 140), Table, LocalizedKeys.PopupsTable.RateYes, SceneKit.ButtonGreen, () => actions!.ClickYes(), click, SortingLayers.Popup, 56);
         MenuKit.WideButton("ButtonRateLater", card, new Vector2(0, -230), new Vector2(600, 140), Table, LocalizedKeys.PopupsTable.RateLater, SceneKit.ButtonBlue, () => actions!.ClickLater(), click, SortingLayers.Popup, 56);
         MenuKit.WideButton("ButtonRateNever", card, new Vector2(0, -400), new Vector2(600, 140), Table, LocalizedKeys.PopupsTable.RateNever, SceneKit.ButtonGrey, () => actions!.ClickNever(), click, SortingLayers.Popup, 56);
         var opener = box.AddComponent<OpenUrl>();
@@ -183,6 +183,7 @@ public static class FirstRunPopups
         {
             r.ObjectsToHide = [.. hidden];
             r.UrlOpener = opener;
+            r.RateNowButton = rateNow.SceneObject;
             r.BackKey = back;
         });
         back.Close = actions.ClickLater;

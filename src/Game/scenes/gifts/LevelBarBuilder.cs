@@ -37,6 +37,7 @@ internal static class LevelBarBuilder
         var barWidth = size.X - 220;
         var bar = SceneKit.Node("PointsProgressBar", slot, new Vector2(size.X / 2 - 20 - barWidth / 2, 0), new Vector2(barWidth, 40));
         var slider = bar.AddComponent<Slider>();
+        slider.FillsFromReadingStart = true;
         slider.BackgroundColor = TrackColor;
         slider.FillColor = FillColor;
         slider.SortingLayer = SortingLayers.Interface;
@@ -50,6 +51,8 @@ internal static class LevelBarBuilder
         var sound = SceneObject.Create("LevelUpSound", bar).AddComponent<AudioSource>();
         sound.Clip = SoundLibrary.LevelUp;
         var flash = LevelUpFlash(templates);
+        // The level before its bar, from the right in Arabic.
+        slot.AddComponent<RightToLeftMirror>();
         return bar.AddComponent<PointsProgressBar>(p =>
         {
             p.FullProgressEffect = flash;

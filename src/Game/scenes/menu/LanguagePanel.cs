@@ -1,3 +1,4 @@
+using WordSearch.Core.Localization;
 using System.Numerics;
 using WordSearch.Game.Text;
 using WordSearch.Core.Audio;
@@ -64,6 +65,8 @@ internal static class LanguagePanel
             entries.Add(new LanguageUIButtons { LanguageButton = button.SceneObject, LanguageCode = code });
         }
 
+        // The grid's rows read from the right in Arabic.
+        card.AddComponent<RightToLeftMirror>();
         var backY = 560 - rows * (ButtonSize.Y + 22) - 40;
         var back = MenuKit.WideButton("ButtonLanguageBack", card, new Vector2(0, backY), new Vector2(420, 120), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, () => panel.SetActive(false), click, SortingLayers.Popup, 56);
         panel.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
@@ -86,6 +89,7 @@ internal static class LanguagePanel
         var question = confirm.AddComponent<Confirmation>();
         MenuKit.WideButton("ButtonLanguageConfirmYes", card, new Vector2(-200, -200), new Vector2(340, 120), LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.Yes, SceneKit.ButtonGreen, question.Accept, click, SortingLayers.Overlay);
         var no = MenuKit.WideButton("ButtonLanguageConfirmNo", card, new Vector2(200, -200), new Vector2(340, 120), LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.No, SceneKit.ButtonGrey, question.Decline, click, SortingLayers.Overlay);
+        card.AddComponent<RightToLeftMirror>();
         confirm.AddComponent<BackKeyHandler>(h => h.Close = no.Click);
         confirm.SetActive(false);
         return question;

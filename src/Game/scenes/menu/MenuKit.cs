@@ -47,7 +47,8 @@ internal static class MenuKit
         var icon = SceneKit.Node("Icon", button.SceneObject, Vector2.Zero, new Vector2(size, size));
         drawIcon(icon, size * 0.62f);
         var caption = SceneKit.Label("Caption", button.SceneObject, new Vector2(0, -size * 0.5f - 42), new Vector2(captionWidth ?? size + 60, 60), "", 36, CaptionColor);
-        caption.MinFontSize = 20;
+        // Small enough for a long word, large enough to read at the smallest window; a caption that needs less wants a shorter word.
+        caption.MinFontSize = 26;
         caption.Localize(table, captionKey);
         AddClick(button, click, onClick);
         return button;

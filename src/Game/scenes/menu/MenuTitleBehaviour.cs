@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using WordSearch.Core.Drawing;
+using WordSearch.Core.Localization;
 using WordSearch.Platform.Localization;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
@@ -12,14 +13,13 @@ namespace WordSearch.Game.Scenes.Menu;
 /// The game's title as letter tiles, one row per word (short words share a row), in the chosen
 /// language; the last row is marked as a found word. Rebuilt whenever the language changes.
 /// </summary>
-internal sealed class MenuTitleBehaviour : Component
+internal sealed class MenuTitleBehaviour : LocaleFollower
 {
     private const int MaxLettersPerRow = 10;
     private const float MaxTile = 150f;
     private const float Gap = 16f;
     private const float RowGap = 26f;
 
-    private LocalizationService? _service;
     private SceneObject? _tiles;
 
     public string Table { get; set; } = "";
@@ -32,20 +32,7 @@ internal sealed class MenuTitleBehaviour : Component
     public Color LetterColor { get; set; } = SceneKit.Ink;
     public Color MarkColor { get; set; } = Color.FromHex("#FFC83D");
 
-    protected override void OnEnable()
-    {
-        _service = LocalizationService.Shared;
-        _service.SelectedLocaleChanged += OnLocaleChanged;
-        Rebuild();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_service is not null) _service.SelectedLocaleChanged -= OnLocaleChanged;
-        _service = null;
-    }
-
-    private void OnLocaleChanged(Locale? locale) => Rebuild();
+    protected override void ShowLocale(Locale? locale) => Rebuild();
 
     /// <summary>The rows of letters of a title: words packed into rows of at most ten letters.</summary>
     internal static List<List<string>> Rows(string title, CultureInfo culture)

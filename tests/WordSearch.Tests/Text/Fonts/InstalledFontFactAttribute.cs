@@ -12,3 +12,14 @@ internal sealed class InstalledFontFactAttribute : FactAttribute
         if (absent.Count > 0) Skip = $"Font files not installed (Debian fonts-noto-core, fonts-noto-cjk): {string.Join(", ", absent)}";
     }
 }
+
+/// <summary>A table of cases that reads real font files; skipped, saying which, when they are not installed.</summary>
+internal sealed class InstalledFontTheoryAttribute : TheoryAttribute
+{
+    public InstalledFontTheoryAttribute(string[] paths, [CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
+    {
+        var absent = paths.Where(p => !File.Exists(p)).ToList();
+        if (absent.Count > 0) Skip = $"Font files not installed (Debian fonts-noto-core, fonts-noto-cjk): {string.Join(", ", absent)}";
+    }
+}
