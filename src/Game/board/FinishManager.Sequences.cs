@@ -3,6 +3,8 @@ using WordSearch.Game.Enums;
 using WordSearch.Game.Modes;
 using WordSearch.Game.Presentation;
 using WordSearch.Game.Services;
+using WordSearch.Game.Text;
+using WordSearch.Core.Localization;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
@@ -71,6 +73,7 @@ public sealed partial class FinishManager
         }
 
         WordsAnalyzer.WordToShow = FinishText();
+        VictoryIcon?.GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetEntry(LocalizedKeys.BoardTable.Name, VictoryCaptionKey());
         VictoryIcon?.SetActive(true);
         if (VictorySound is not null && !GlobalSettings.SoundEffectsDisabled) VictorySound.Play();
         StartSequence(ShowInterstitialWhenLoaded());
@@ -111,6 +114,12 @@ public sealed partial class FinishManager
             if (entry == id) count++;
         return count;
     }
+
+    /// <summary>A timed run that missed a word ended on the clock, not on a cleared board.</summary>
+    internal static string VictoryCaptionKey() =>
+        GameplaySettings.Difficulty == GameDifficulties.TimeAttack && TimeAttackManager.WordsFoundCount < TimeAttackManager.TotalWordsCount
+            ? LocalizedKeys.BoardTable.TimeUp
+            : LocalizedKeys.BoardTable.BoardComplete;
 
     private string? FinishText()
     {

@@ -78,9 +78,17 @@ public sealed class ChestAnimationsController : Component
     {
         _currentReward = reward;
         SetChestAsWaiting();
+        // The opening chest takes its place; the one on the card would show through the backdrop.
+        ShowWaitingChest(false);
         if (AnimatorOpenChest is not null) AnimatorOpenChest.SceneObject.SetActive(true);
         if (DailyCardText is not null) DailyCardText.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", number);
         if (AnimatorOpenChest is not null) AnimatorOpenChest.Enabled = true;
+    }
+
+    /// <summary>Shows or hides the chest on the card, which stays in place to be clicked.</summary>
+    internal void ShowWaitingChest(bool shown)
+    {
+        foreach (var image in SceneObject.GetComponentsInChildren<Image>(includeInactive: true)) image.Enabled = shown;
     }
 
     /// <summary>Called by the opening animation as the lid goes up.</summary>

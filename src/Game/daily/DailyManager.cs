@@ -185,6 +185,7 @@ public sealed class DailyManager : Component
         // The card's shrink takes its frame first.
         yield return Wait.NextFrame;
         ChestAnimationObject?.SetActive(false);
+        ChestAnimations?.ShowWaitingChest(true);
         CheckStatuses();
     }
 

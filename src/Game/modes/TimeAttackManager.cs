@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using WordSearch.Core.Animation;
 using WordSearch.Core.Audio;
 using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
@@ -14,7 +15,7 @@ using WordSearch.Platform.Localization;
 namespace WordSearch.Game.Modes;
 
 /// <summary>
-/// The timed mode's manager. After an intro (a get-ready text, a count 3-2-1-0, the letters coming back
+/// The timed mode's manager. After an intro (a get-ready text, a count 3-2-1, the letters coming back
 /// diagonal by diagonal, the clock fading in) it shows the base words one card at a time, each with its
 /// seconds on the clock; word checking sees only the card's word while the card is open. Outside the
 /// timed mode it removes itself and the freeze button. Its statics are shared with word checking and
@@ -45,6 +46,10 @@ public sealed class TimeAttackManager : Component
 
     private const float TypingStep = 0.05f;
     private const float DiagonalStep = 0.05f;
+
+    // Between cards the player only waits: long enough to see the found word land or the card fail, no longer.
+    private const float PauseAfterFind = 0.15f;
+    private const float PauseAfterMiss = 0.25f;
 
     private List<WordShowAnimations> _wordsToShowAnimatinos = [];
     private bool _wordsShowCreated;
@@ -160,6 +165,8 @@ public sealed class TimeAttackManager : Component
             card.Transform.LocalPosition = WordsShowStartPoint;
             card.Name = "WordShow";
             card.SetActive(true);
+            // Waiting off the screen from its first frame: a card never shows its word before its turn.
+            card.GetComponent<Animator>()?.Restart();
             if (card.GetComponentInChildren<TextElement>(includeInactive: true) is { } text) text.Text = WordListLoader.AsWritten(word).Shown();
             var animations = card.GetComponent<WordShowAnimations>() ?? card.AddComponent<WordShowAnimations>();
             animations.Word = word;
@@ -205,7 +212,7 @@ public sealed class TimeAttackManager : Component
 
     private IEnumerator<Wait?> Countdown()
     {
-        for (var i = 3; i >= 0; i--)
+        for (var i = 3; i >= 1; i--)
         {
             Play(i % 2 == 1 ? Tick2 : Tick1);
             WordsAnalyzer.WordToShow = i.ToString(CultureInfo.InvariantCulture);
@@ -291,7 +298,7 @@ public sealed class TimeAttackManager : Component
                 missed.Add(card.Word);
                 card.FailAnimationRunning = true;
                 Play(Fail);
-                yield return Wait.Seconds(0.5f);
+                yield return Wait.Seconds(PauseAfterMiss);
                 continue;
             }
             _foundWords++;
@@ -302,7 +309,7 @@ public sealed class TimeAttackManager : Component
             }
             if (_foundWords == 7) EventTaskReporter.ReportTask(TaskType.Find7WordsInSprint, 1);
             while (!LettersAnimationsFinished) yield return Wait.NextFrame;
-            yield return Wait.Seconds(0.5f);
+            yield return Wait.Seconds(PauseAfterFind);
             PowersManager.IncreaseProgress();
             LettersAnimationsFinished = false;
             WordFound = false;

@@ -22,10 +22,14 @@ internal static class RevealMarks
         DrawDot(dotTemplate, position, DotOrder, DotColor, letter);
     }
 
-    /// <summary>A zero-length line at <paramref name="position"/> under <paramref name="parent"/>, so it goes with the letter.</summary>
+    /// <summary>
+    /// A zero-length line at <paramref name="position"/> under <paramref name="parent"/>, so it goes with the
+    /// letter. A letter keeps one dot however many marks it gets: translucent dots stacked on a crossing
+    /// would darken into a disc that hides the letter.
+    /// </summary>
     public static void DrawDot(SceneObject? dotTemplate, Vector3 position, int order, Color color, SceneObject parent)
     {
-        if (dotTemplate is null) return;
+        if (dotTemplate is null || HasDot(parent)) return;
         var dot = SceneObject.Instantiate(dotTemplate, Vector3.Zero, 0f);
         dot.Transform.SetParent(parent, worldPositionStays: true);
         dot.SetActive(true);
@@ -38,4 +42,7 @@ internal static class RevealMarks
         // A dot is drawn with the start width alone.
         line.StartWidth *= BoardLogic.LetterScale ?? 1f;
     }
+
+    private static bool HasDot(SceneObject letter) =>
+        letter.Children.Any(child => child.Tag == FinishManager.RevealPowerupLineTag && !child.IsDestroyed);
 }

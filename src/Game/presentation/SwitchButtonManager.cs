@@ -5,8 +5,9 @@ using WordSearch.Platform.Drawing;
 namespace WordSearch.Game.Presentation;
 
 /// <summary>
-/// A menu button that flips one sound switch: it loads the switch from the settings file when created,
-/// and its icon is dimmed while the switch is off.
+/// A menu button that flips one switch: it loads the switch from the settings file when created, and
+/// shows its state twice over: the icon is dimmed while the switch is off, and a mark says on or off
+/// for a player who cannot tell a dimmed icon from a lit one.
 /// </summary>
 public abstract class SwitchButtonManager : Component
 {
@@ -18,6 +19,12 @@ public abstract class SwitchButtonManager : Component
 
     /// <summary>An icon drawn as a glyph, dimmed the same way.</summary>
     public TextElement? IconText;
+
+    /// <summary>Shown while the switch is on.</summary>
+    public SceneObject? OnMark;
+
+    /// <summary>Shown while the switch is off.</summary>
+    public SceneObject? OffMark;
 
     /// <summary>The in-memory switch ("disabled" when true).</summary>
     protected abstract bool Disabled { get; set; }
@@ -48,5 +55,7 @@ public abstract class SwitchButtonManager : Component
         var alpha = Disabled ? DisabledAlphaValue : 1f;
         if (Icon is not null) Icon.Color = Icon.Color.WithAlpha(alpha);
         if (IconText is not null) IconText.Color = IconText.Color.WithAlpha(alpha);
+        OnMark?.SetActive(!Disabled);
+        OffMark?.SetActive(Disabled);
     }
 }

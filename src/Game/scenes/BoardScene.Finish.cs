@@ -26,7 +26,7 @@ public static partial class BoardScene
     {
         GiftThumbnails.Register();
         var templates = parts.Templates;
-        var victory = VictoryIconBuilder.Build(parts.Interface, BoardCenter + new Vector2(0, 40));
+        var victory = VictoryIconBuilder.Build(parts.Interface, BoardCenter + new Vector2(0, 40), parts.BoardFrame);
         var gifts = GiftPopupBuilder.Build(parts.Root, templates, victory, parts.BonusStar);
         var bar = LevelBarBuilder.Build(parts.LevelBarSlot, templates, gifts.SceneObject);
         BuildFinishButtons(parts.Root, parts.LevelLoader);

@@ -24,7 +24,7 @@ public static partial class BoardScene
     // A removed letter leaves a small dot in its cell.
     private static readonly Sprite CellDot = Sprite.Polygon(CirclePoints(0.1f, 16));
 
-    private sealed record GridParts(SceneObject LettersBackground, BoardLogic Logic, SceneObject LineTemplate);
+    private sealed record GridParts(SceneObject Frame, SceneObject LettersBackground, BoardLogic Logic, SceneObject LineTemplate);
 
     private static GridParts BuildGrid(SceneObject root, SceneObject managers, SceneObject templates)
     {
@@ -57,7 +57,7 @@ public static partial class BoardScene
         });
         // After the board logic, whose start settles the grid size the frame fits.
         frame.AddComponent<BoardFrameBehaviour>(f => f.LettersBackground = background);
-        return new GridParts(background, logic, line);
+        return new GridParts(frame, background, logic, line);
     }
 
     /// <summary>A line renderer with round caps and a two-point edge collider used only for measuring.</summary>
@@ -101,14 +101,17 @@ public static partial class BoardScene
         return letter;
     }
 
-    /// <summary>The selected letter turns white over the line and pops up, settling a little larger.</summary>
+    /// <summary>
+    /// The selected letter turns white over the line and pops up, settling a little larger. The colour-safe
+    /// lines are light, so over them it keeps its dark ink.
+    /// </summary>
     private static AnimationClip LetterSelectClip() => new("LetterSelect", 0.28f, static (target, t) =>
     {
         var scale = t < 0.45f
             ? 1f + 0.4f * Ease.OutQuad(t / 0.45f)
             : 1.4f - 0.22f * Ease.InOutQuad((t - 0.45f) / 0.55f);
         target.SetLetterScale(new Vector3(scale, scale, 1f));
-        target.SetLetterColor(Color.White);
+        target.SetLetterColor(ColorSafeLineColors.Enabled ? ColorSafeLineColors.TextColor : Color.White);
     });
 
     private static AudioSource Sound(string name, SceneObject parent, AudioClip clip)

@@ -247,20 +247,25 @@ public static partial class BoardScene
         return loader;
     }
 
-    /// <summary>A bubble under the star button that says a star can be had there; a click takes it away.</summary>
+    /// <summary>
+    /// A bubble beside the star button, pointing at it, that says a star can be had there; a click takes it
+    /// away. It lies over the level bar for its few seconds: below the top bar it would cover the words
+    /// list, which grows up to the bar when it has two lines.
+    /// </summary>
     private static RewardedAdHintBehaviour BuildStarHint(SceneObject ui)
     {
-        var hint = SceneKit.Node("RewardedAdHint", ui, new Vector2(232, 758));
+        var size = new Vector2(500, 100);
+        var hint = SceneKit.Node("RewardedAdHint", ui, new Vector2(5, TopBarY));
         var fadeIn = hint.AddComponent<FadeIn>();
-        var bubble = SceneKit.Node("HintBubble", hint, Vector2.Zero, new Vector2(520, 104));
+        var bubble = SceneKit.Node("HintBubble", hint, Vector2.Zero, size);
         var face = bubble.AddComponent<Image>();
         face.Sprite = Sprite.Rounded(0.45f);
         face.Color = Color.White;
         face.SortingLayer = SortingLayers.Popup;
         face.SortingOrder = 21;
-        SceneKit.Panel("Shadow", bubble, new Vector2(0, -8), new Vector2(520, 104), new Color(0, 0, 0, 0.22f), Sprite.Rounded(0.45f), SortingLayers.Popup, 20);
-        SceneKit.Panel("Pointer", bubble, new Vector2(96, 62), new Vector2(44, 30), Color.White, Sprite.Polygon(new(-0.5f, -0.5f), new(0, 0.5f), new(0.5f, -0.5f)), SortingLayers.Popup, 21);
-        var text = SceneKit.Label("Text", bubble, Vector2.Zero, new Vector2(480, 90), "", 42, SceneKit.Ink, SortingLayers.Popup, 22);
+        SceneKit.Panel("Shadow", bubble, new Vector2(0, -8), size, new Color(0, 0, 0, 0.22f), Sprite.Rounded(0.45f), SortingLayers.Popup, 20);
+        SceneKit.Panel("Pointer", bubble, new Vector2(size.X / 2 + 12, 0), new Vector2(30, 44), Color.White, Sprite.Polygon(new(-0.5f, -0.5f), new(0.5f, 0), new(-0.5f, 0.5f)), SortingLayers.Popup, 21);
+        var text = SceneKit.Label("Text", bubble, Vector2.Zero, size - new Vector2(40, 14), "", 40, SceneKit.Ink, SortingLayers.Popup, 22);
         text.Localize(LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.StarHint);
         var fadeOut = bubble.AddComponent<FadeOut>();
         var sound = Sound("HintSound", hint, SoundLibrary.StarHint);

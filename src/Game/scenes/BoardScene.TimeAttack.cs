@@ -95,6 +95,8 @@ public static partial class BoardScene
             w.Tick2 = tick2;
         });
         watch.AddComponent<FadeIn>(f => f.Step = 0.08f);
+        // The run is over at the finish: the clock goes with the power strip rather than stand there stale.
+        watch.AddComponent<ZoomOutOnFlag>();
         return (watch, frozen);
     }
 

@@ -75,6 +75,7 @@ public static partial class BoardScene
             PowerButtons = powerParts.Buttons,
             StarOfferPopup = powerParts.Popup,
             StarHint = powerParts.Hint,
+            BoardFrame = grid.Frame,
             LettersBackground = grid.LettersBackground,
             WordsList = words.SceneObject,
             WordsPreview = preview.Holder,

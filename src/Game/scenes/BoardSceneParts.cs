@@ -43,6 +43,9 @@ public sealed record BoardSceneParts
     /// <summary>The one-time hint at the star button.</summary>
     public required RewardedAdHintBehaviour StarHint { get; init; }
 
+    /// <summary>The white panel fitted around the grid.</summary>
+    public required SceneObject BoardFrame { get; init; }
+
     /// <summary>The area the letter grid fills.</summary>
     public required SceneObject LettersBackground { get; init; }
 

@@ -98,16 +98,25 @@ public static class MainMenuScene
         var soundSwitch = sound.SceneObject.AddComponent<SoundSettingsManager>(m =>
         {
             m.Icon = IconSource(sound.SceneObject);
+            (m.OnMark, m.OffMark) = MenuIcons.SwitchMarks(sound.SceneObject, IconButtonSize);
             m.ChangeSound = sound.SceneObject.AddComponent<AudioSource>(s => s.Clip = SoundLibrary.ChangeSound);
         });
         sound.AddListener(soundSwitch.ChangeState);
 
         var music = MenuKit.IconButton("ButtonMusic", bar, new Vector2(-2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Music, SceneKit.ButtonGrey, MenuIcons.Music, () => { }, click, captionWidth);
-        var musicSwitch = music.SceneObject.AddComponent<MusicSettingsManager>(m => m.Icon = IconSource(music.SceneObject));
+        var musicSwitch = music.SceneObject.AddComponent<MusicSettingsManager>(m =>
+        {
+            m.Icon = IconSource(music.SceneObject);
+            (m.OnMark, m.OffMark) = MenuIcons.SwitchMarks(music.SceneObject, IconButtonSize);
+        });
         music.AddListener(musicSwitch.ChangeState);
 
         var palette = MenuKit.IconButton("ButtonPalette", bar, new Vector2(-step, 0), IconButtonSize, LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.Colors, SceneKit.ButtonGrey, Access.AccessIcons.Palette, () => { }, click, captionWidth);
-        palette.AddListener(palette.SceneObject.AddComponent<Access.ColorSafeSettingsManager>(m => m.Icon = IconSource(palette.SceneObject)).ChangeState);
+        palette.AddListener(palette.SceneObject.AddComponent<Access.ColorSafeSettingsManager>(m =>
+        {
+            m.Icon = IconSource(palette.SceneObject);
+            (m.OnMark, m.OffMark) = MenuIcons.SwitchMarks(palette.SceneObject, IconButtonSize);
+        }).ChangeState);
         MenuKit.IconButton("ButtonLanguage", bar, Vector2.Zero, IconButtonSize, table, LocalizedKeys.MenuTable.Language, SceneKit.ButtonBlue, MenuIcons.Language, () => languagePanel.SetActive(true), click, captionWidth);
         MenuKit.IconButton("ButtonPrivacy", bar, new Vector2(step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Privacy, SceneKit.ButtonBlue, FirstRunPopups.PrivacyIcon, openPrivacy, click, captionWidth);
         MenuKit.IconButton("ButtonLicenses", bar, new Vector2(2 * step, 0), IconButtonSize, table, LocalizedKeys.MenuTable.Licenses, SceneKit.ButtonGrey, MenuIcons.Licenses, licenses.Show, click, captionWidth);

@@ -25,7 +25,8 @@ public sealed class ShareCodeLabel : Component
     /// <summary>The label on a dark rounded strip at <paramref name="position"/>, hidden until the finish buttons come.</summary>
     public static ShareCodeLabel Build(SceneObject parent, Vector2 position)
     {
-        var strip = SceneKit.Panel("BoardCode", parent, position, new Vector2(820, 78), new Color(0.08f, 0.12f, 0.2f, 0.72f), Sprite.Rounded(0.5f), SortingLayers.Overlay, 0);
+        // Opaque: what a board's picture draws behind the strip (a snowman's buttons) must not show through the code.
+        var strip = SceneKit.Panel("BoardCode", parent, position, new Vector2(820, 78), Color.FromHex("#2E3B52"), Sprite.Rounded(0.5f), SortingLayers.Overlay, 0);
         var text = SceneKit.Label("Text", strip.SceneObject, Vector2.Zero, new Vector2(780, 70), "", 42, Color.White, SortingLayers.Overlay, 1);
         strip.SceneObject.AddComponent<ZoomInOnFlag>(z => z.DelayedTime = 4);
         return strip.SceneObject.AddComponent<ShareCodeLabel>(l => l.Text = text);

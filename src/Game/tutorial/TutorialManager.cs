@@ -136,6 +136,8 @@ public sealed class TutorialManager : Component
     private IEnumerator<Wait?> ShowHint3()
     {
         CurrentHint = 3;
+        // One bubble at a time: the star's hint would cover the words list beside this one.
+        FadeOutObject(Hint_2);
         FadeInObject(Hint_3);
         yield return Wait.Until(() => PowerUsedOrRefilled(() => RevealLetterPower.FirstActivation));
         Hint_2?.SetActive(false);
@@ -159,6 +161,7 @@ public sealed class TutorialManager : Component
     private IEnumerator<Wait?> ShowHint5()
     {
         CurrentHint = 5;
+        FadeOutObject(Hint_4);
         FadeInObject(Hint_5);
         yield return Wait.Until(() => PowerUsedOrRefilled(() => DetonateLettersPower.FirstActivation));
         Hint_4?.SetActive(false);

@@ -41,6 +41,29 @@ public class ColorSafePaletteTests
     }
 
     [Fact]
+    public void The_boards_letters_and_the_found_words_in_the_list_read_on_every_colour_at_four_and_a_half_to_one()
+    {
+        // The letters keep the board's ink on the lines; the list's found words take the set's text colour.
+        Assert.Equal(Game.Scenes.SceneKit.Ink, ColorSafeLineColors.TextColor);
+        Assert.All(ColorSafeLineColors.Colors, c =>
+        {
+            Assert.True(Contrast(OverWhite(c.LightBackgroundColor), Game.Scenes.SceneKit.Ink) >= 4.5, $"letters on line {c.ID}: {Contrast(OverWhite(c.LightBackgroundColor), Game.Scenes.SceneKit.Ink):0.00}");
+            Assert.True(Contrast(c.DarkBackgroundColor, c.LightTextColor) >= 4.5, $"list entry {c.ID}: {Contrast(c.DarkBackgroundColor, c.LightTextColor):0.00}");
+        });
+        // The measure: black on white is 21:1, and the old dark green under the letters failed it.
+        Assert.Equal(21, Contrast(Color.White, Color.Black), 2);
+        Assert.True(Contrast(OverWhite(Color.FromHex("#117733").WithAlpha(0.9f)), Game.Scenes.SceneKit.Ink) < 3);
+    }
+
+    private static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    private static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    [Fact]
     public void The_check_tells_the_usual_colours_apart_from_safe_ones()
     {
         // The usual six confuse under deuteranopia, which is why the palette exists: the measure must see it.
@@ -117,7 +140,14 @@ public class ColorSafeBoardTests
         using var board = new BoardHarness();
         ColorSafeLineColors.Enabled = true;
         FixtureBoard.Open(board);
-        board.Drag(FixtureBoard.Home[0], "0.1", "0.2", FixtureBoard.Home[1]);
+        // Over the light line of a drag the selected letters keep their dark ink.
+        board.Press(FixtureBoard.Home[0]);
+        board.Glide(board.At(FixtureBoard.Home[0]), board.At("0.1"));
+        board.Game.Frames(20);
+        Assert.Equal(ColorSafeLineColors.TextColor, board.Letter(FixtureBoard.Home[0]).GetLetterColor());
+        board.Glide(board.At("0.1"), board.At("0.2"));
+        board.Glide(board.At("0.2"), board.At(FixtureBoard.Home[1]));
+        board.Release(board.At(FixtureBoard.Home[1]));
         board.Game.Frames(2);
 
         var line = WordsAnalyzer.DrawnLinesWithLetters.Single().Line;

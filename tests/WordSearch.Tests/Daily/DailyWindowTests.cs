@@ -145,6 +145,9 @@ public class DailyWindowTests
         Assert.Equal(fifth, stage.Record.DateOfLastFinishedSet);
 
         // The chest opens, the card comes out with its picture and number, and lands.
+        int ChestsDrawn() => stage.Screen.Game.Backend.LastFrame!.Commands.Count(c => c.Owner == "ChestLock");
+        stage.Screen.Game.Frames(10);
+        Assert.Equal(1, ChestsDrawn());
         stage.Screen.Game.FramesUntil(() => stage.Screen.Find("ButtonDailyCardClose").ActiveSelf, 300);
         Assert.Equal(cardText, stage.Screen.Find("RewardNumber").GetComponent<WordSearch.Core.Drawing.TextElement>()!.Text);
         Assert.Equal("CardBonus" + reward, stage.Screen.Find("RewardPicture").GetComponent<WordSearch.Core.Drawing.Image>()!.Sprite.Name);
@@ -155,6 +158,7 @@ public class DailyWindowTests
         stage.Screen.Game.Frames(3);
         Assert.True(stage.Screen.Find("ButtonDailyBack").GetComponent<Button>()!.Interactable);
         Assert.False(stage.Screen.Find("ChestOpening").ActiveSelf);
+        Assert.Equal(1, ChestsDrawn());
         Assert.True(stage.CountdownShown);
         Assert.Equal(fifth.AddDays(1), stage.Window.NextDay);
         Assert.All(Enumerable.Range(0, 5), i => Assert.False(stage.DayClickable(i)));

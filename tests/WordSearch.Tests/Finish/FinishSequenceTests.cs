@@ -60,6 +60,32 @@ public class FinishSequenceTests
         Assert.All(BoardLogic.LettersForIteration.Where(l => !l.IsDestroyed), l => Assert.Equal(Vector3.Zero, l.GetLetterScale()));
     }
 
+    [Theory]
+    [InlineData(9, 6)]
+    [InlineData(6, 9)]
+    [InlineData(7, 7)]
+    public void The_finish_star_and_its_rays_stay_inside_the_boards_panel_whatever_the_grids_shape(int width, int height)
+    {
+        using var board = new BoardHarness();
+        string[] rows = [.. Enumerable.Range(0, height).Select(r => (r == 0 ? "CAT" : "").PadRight(width, r % 2 == 0 ? 'Q' : 'Z'))];
+        BoardHarness.SaveBoard(GameDifficulties.Normal, rows, ["CAT"], []);
+        board.Open(GameDifficulties.Normal, width, height);
+        board.Drag("0.0", "0.2");
+        FinishBoard.RunToTheEnd(board);
+        // The badge has grown in.
+        board.Game.Seconds(1);
+
+        var icon = board.Parts.Root.Find("Interface/VictoryIcon")!;
+        Assert.True(icon.ActiveSelf);
+        var rays = icon.Find("Badge/Rays")!.Transform;
+        var frame = board.Parts.BoardFrame.Transform;
+        var reach = rays.WorldSize / 2 + new Vector2(MathF.Abs(rays.Position.X - frame.Position.X), MathF.Abs(rays.Position.Y - frame.Position.Y));
+        Assert.InRange(reach.X, 0, frame.WorldSize.X / 2 + 0.5f);
+        Assert.InRange(reach.Y, 0, frame.WorldSize.Y / 2 + 0.5f);
+        // A square board has room for the badge at its full size.
+        if (width == height) Assert.Equal(900, rays.WorldSize.Y, 1);
+    }
+
     [Fact]
     public void A_letter_shared_by_two_lines_stays_while_the_first_shrinks_and_goes_with_the_second()
     {

@@ -200,9 +200,9 @@ public class RevealPowersTests
             Assert.Equal(
                 [["0.0", "0.1", "0.2"], ["3.0", "3.1", "3.2"], ["0.0", "1.0", "2.0", "3.0"]],
                 RevealWordPower.PaintedWordsIds.OrderBy(ids => ids.Count).ThenBy(ids => ids[^1]));
-            // Shared letters carry a dot of each word.
-            Assert.Equal(10, PowersBoard.Dots().Count);
-            Assert.Equal(2, board.Letter("0.0").Children.Count(c => c.Tag == FinishManager.RevealPowerupLineTag));
+            // One dot a cell: the C of CAT and CARS and the S of CARS and SUN are not darkened twice.
+            Assert.Equal(8, PowersBoard.Dots().Count);
+            Assert.All(BoardLogic.LettersForIteration, letter => Assert.True(letter.Children.Count(c => c.Tag == FinishManager.RevealPowerupLineTag) <= 1));
             Assert.False(PowersBoard.TakeStarRequest());
             Assert.Empty(tasks);
             Assert.Empty(analytics.Named("powersUsed"));
@@ -214,6 +214,25 @@ public class RevealPowersTests
             Assert.Empty(RevealWordPower.PaintedWordsIds);
         }
         finally { EventTaskReporter.ReportHandler = null; }
+    }
+
+    [Fact]
+    public void A_cell_marked_by_both_powers_keeps_one_dot_also_after_a_restart()
+    {
+        using var board = new BoardHarness(seed: 3);
+        var letters = OpenWords6<RevealLetterPower>(board, PowersBoard.Cars);
+        var word = board.Parts.Root.GetComponentInChildren<RevealWordPower>(includeInactive: true)!;
+        PowersBoard.GiveStars(Normal, 5);
+        letters.ExecutePower();
+        word.ExecutePower();
+        Assert.Equal(CarsCells, PowersBoard.Dotted());
+        Assert.Equal(4, PowersBoard.Dots().Count);
+
+        board.Restart();
+        OpenWords6<RevealLetterPower>(board, PowersBoard.Cars);
+        board.Game.Frames(1);
+        Assert.Equal(CarsCells, PowersBoard.Dotted());
+        Assert.Equal(4, PowersBoard.Dots().Count);
     }
 
     [Fact]

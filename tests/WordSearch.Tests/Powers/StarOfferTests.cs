@@ -188,6 +188,28 @@ public class StarOfferTests
         Assert.True(board.Parts.StarHint.SceneObject.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(GameDifficulties.Normal, 1)]
+    [InlineData(GameDifficulties.Medium, 1)]
+    [InlineData(GameDifficulties.Medium, 2)]
+    public void The_hint_covers_no_word_of_the_list_of_one_or_two_lines(GameDifficulties mode, int lines)
+    {
+        using var board = new BoardHarness();
+        string[] words = lines == 1 ? ["HOME", "CAT", "SUN", "PEN"] : ["HOME", "CAT", "DOG", "SUN", "BEE", "PEN", "COW", "RAT", "HEN", "BIG", "FOX"];
+        StarBoard.Open(board, mode, baseWords: words);
+        board.Game.Seconds(1.5);
+
+        var chips = WordsUI.Words.Select(w => w.WordObject).ToList();
+        Assert.Equal(lines, chips.Select(c => c.Transform.Position.Y).Distinct().Count());
+        var bubble = board.Parts.StarHint.SceneObject.SelfAndDescendants().First(o => o.Name == "HintBubble").GetComponent<Image>()!.Bounds;
+        Assert.All(chips, chip =>
+        {
+            var c = chip.GetComponent<Image>()!.Bounds;
+            var apart = c.Max.X <= bubble.Min.X || bubble.Max.X <= c.Min.X || c.Max.Y <= bubble.Min.Y || bubble.Max.Y <= c.Min.Y;
+            Assert.True(apart, $"the hint {bubble} covers the word chip {c}");
+        });
+    }
+
     [Fact]
     public void Opening_the_popup_takes_the_hint_away()
     {

@@ -239,4 +239,30 @@ public class MainMenuTests
         var icon = fixture.Find("ButtonSound").FindChild("Icon")!;
         Assert.All(icon.GetComponentsInChildren<Image>(), image => Assert.Equal(SwitchButtonManager.DisabledAlphaValue, image.Color.A));
     }
+
+    [Theory]
+    [InlineData("ButtonSound")]
+    [InlineData("ButtonMusic")]
+    [InlineData("ButtonPalette")]
+    public void ASwitchButtonMarksItsStateBesidesDimmingAndTheMarkStaysBright(string name)
+    {
+        using var fixture = new ScreenFixture();
+        fixture.OpenMainMenu();
+        var button = fixture.Find(name);
+        var on = button.FindChild("OnMark")!;
+        var off = button.FindChild("OffMark")!;
+        var wasOn = on.ActiveSelf;
+        Assert.NotEqual(wasOn, off.ActiveSelf);
+
+        fixture.Click(name);
+        fixture.Game.Frames(1);
+        Assert.Equal(!wasOn, on.ActiveSelf);
+        Assert.Equal(wasOn, off.ActiveSelf);
+        var shown = wasOn ? off : on;
+        Assert.All(shown.GetComponentsInChildren<Image>(), image => Assert.Equal(1f, image.Color.A));
+
+        fixture.Click(name);
+        fixture.Game.Frames(1);
+        Assert.Equal(wasOn, on.ActiveSelf);
+    }
 }

@@ -47,8 +47,8 @@ public class TimeAttackTests
             if (shown.Length == 1 && char.IsDigit(shown[0]) && (counts.Count == 0 || counts[^1] != shown)) counts.Add(shown);
             return BoardLogic.LettersForIteration.Any(l => l.ActiveSelf);
         }, 600);
-        Assert.Equal(["3", "2", "1", "0"], counts);
-        Assert.Equal(["Tick2", "Tick1", "Tick2", "Tick1"], t.Board.Played.Where(p => p.StartsWith("Tick", StringComparison.Ordinal)));
+        Assert.Equal(["3", "2", "1"], counts);
+        Assert.Equal(["Tick2", "Tick1", "Tick2"], t.Board.Played.Where(p => p.StartsWith("Tick", StringComparison.Ordinal)));
 
         // The first diagonal is the corner alone; the clock is still out of sight.
         Assert.Equal(["0.0"], BoardLogic.LettersForIteration.Where(l => l.ActiveSelf).Select(l => l.GetLetterId()));
@@ -158,6 +158,62 @@ public class TimeAttackTests
         Assert.Equal(10, TimeAttackManager.TotalWordsCount);
         // The finish has the board's lists back: what was missed is left.
         Assert.Equal(["DOG", "PEN"], BoardLogic.BaseWords);
+        t.Game.FramesUntil(() => t.Victory.ActiveSelf, 600);
+        Assert.Equal("Time's up!", t.VictoryCaption);
+    }
+
+    [Theory]
+    [InlineData(0, "0/10", "Time's up!")]
+    [InlineData(10, "10/10", "Board complete!")]
+    public void TheFinishSaysTimesUpUnlessEveryWordWasFoundAndTheClockMakesWay(int found, string count, string caption)
+    {
+        using var t = new TimedBoard();
+        t.UntilCounting();
+        for (var card = 0; card < 10; card++) t.Play(find: card < found);
+        var watch = t.Watch.SceneObject;
+        t.Game.FramesUntil(() => t.Victory.ActiveSelf, 2400);
+
+        Assert.Equal(count, WordsAnalyzer.WordToShow);
+        Assert.Equal(caption, t.VictoryCaption);
+        t.Game.FramesUntil(() => watch.Transform.LocalScale.X == 0, 120);
+    }
+
+    [Fact]
+    public void NoCardShowsItsWordBeforeItsTurnAndTheWaitBetweenCardsIsShort()
+    {
+        using var t = new TimedBoard();
+        var early = new List<string>();
+        void Watching()
+        {
+            var cards = t.Manager.Cards;
+            var current = cards.ToList().FindIndex(c => c.SceneObject == TimeAttackManager.CurrentWordShow);
+            for (var i = current + 1; i < cards.Count; i++)
+            {
+                var card = cards[i].SceneObject;
+                // Half a card off the design width is out of sight.
+                if (card.ActiveInHierarchy && MathF.Abs(card.Transform.Position.X) < 540 + 280) early.Add($"{cards[i].Word} while card {current} is open");
+            }
+        }
+        t.Game.Engine.FrameEnded += Watching;
+        t.UntilCounting();
+
+        double Gap(Action play)
+        {
+            var card = TimeAttackManager.CurrentWordShow;
+            play();
+            var stopped = t.Game.Backend.RealTimeSeconds;
+            t.UntilNextCard(card);
+            return t.Game.Backend.RealTimeSeconds - stopped;
+        }
+        var afterFind = Gap(t.FindCurrent);
+        var afterMiss = Gap(() => t.Game.FramesUntil(() => !t.Watch.IsCountingDown, 1200));
+        t.Play(find: true);
+        t.Game.Engine.FrameEnded -= Watching;
+
+        Assert.Empty(early);
+        // The letters fly to the card and the next one slides in; nothing else holds the player.
+        Assert.InRange(afterFind, 0.5, 1.0);
+        Assert.InRange(afterMiss, 0.5, 0.8);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using WordSearch.Core.Drawing;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
@@ -31,6 +32,10 @@ internal sealed class TimedBoard : IDisposable
     public HeadlessGame Game => Board.Game;
     public TimeAttackManager Manager => Board.Parts.TimeAttack!;
     public WatchActions Watch => Manager.WatchActions!;
+
+    /// <summary>The finish's badge and the words on its ribbon.</summary>
+    public SceneObject Victory => Board.Parts.Root.FindChild("Interface")!.FindChild("VictoryIcon")!;
+    public string VictoryCaption => Victory.GetComponentInChildren<TextElement>(includeInactive: true)!.Text;
 
     /// <summary>The cells of word <paramref name="index"/>, first to last.</summary>
     public static string[] Cells(int index) => index < 9 ? [$"{index}.0", $"{index}.2"] : ["8.8", "6.8"];

@@ -1,3 +1,4 @@
+using WordSearch.Core.Drawing;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Board;
@@ -30,6 +31,18 @@ internal sealed class TutorialBoard : IDisposable
 
     /// <summary>Shown: active and at a size a player sees (a shrunk object stays active).</summary>
     public static bool Visible(SceneObject target) => target.ActiveInHierarchy && target.Transform.LossyScale.X > 0.5f;
+
+    /// <summary>The hint's bubble leaves every cell of the grid in sight.</summary>
+    public static void AssertCoversNoLetter(SceneObject hint)
+    {
+        var bubble = hint.FindChild("Bubble")!.GetComponent<Image>()!.Bounds;
+        foreach (var letter in BoardLogic.LettersForIteration)
+        {
+            var cell = Bounds.FromRect(letter.Transform.Position, letter.Transform.WorldSize, 0);
+            var apart = cell.Max.Y <= bubble.Min.Y || bubble.Max.Y <= cell.Min.Y || cell.Max.X <= bubble.Min.X || bubble.Max.X <= cell.Min.X;
+            Assert.True(apart, $"{hint.Name} covers letter {letter.GetLetterId()}");
+        }
+    }
 
     /// <summary>Drags base word <paramref name="index"/> of the board, letter by letter.</summary>
     public void FindWord(int index) => Board.Drag([.. BoardLogic.PowerRevealWordDatas[index].GetPositionsIds()]);

@@ -55,9 +55,13 @@ public class TutorialTests
         game.Seconds(0.5);
         Assert.True(TutorialBoard.Visible(revealWord));
 
-        // Hint 3 waits for the reveal, however long, and the letters stay locked meanwhile.
+        // Hint 3 waits for the reveal, however long, and the letters stay locked meanwhile. It comes
+        // alone: the star's hint has gone, so no two bubbles cover the list and the grid together.
         Assert.Equal(3, tutorial.Manager.CurrentHint);
+        game.Frames(2);
         Assert.True(TutorialBoard.Visible(tutorial.Hint(3)));
+        Assert.False(TutorialBoard.Visible(tutorial.Hint(2)));
+        TutorialBoard.AssertCoversNoLetter(tutorial.Hint(3));
         game.Seconds(10);
         Assert.Equal(3, tutorial.Manager.CurrentHint);
         Assert.True(BoardsGlobalManager.LettersSelectionDisabled);
@@ -77,12 +81,14 @@ public class TutorialTests
         Assert.Equal(1, PowersManager.GetNumberOfBonusPoints());
         Assert.True(TutorialBoard.Visible(bomb));
 
-        // Hint 5 waits for the bomb; hint 4 stays until then.
+        // Hint 5 waits for the bomb, alone as hint 3 did.
         Assert.Equal(5, tutorial.Manager.CurrentHint);
         game.Seconds(10);
         Assert.Equal(5, tutorial.Manager.CurrentHint);
         Assert.True(BoardsGlobalManager.LettersSelectionDisabled);
-        Assert.True(TutorialBoard.Visible(tutorial.Hint(4)));
+        Assert.True(TutorialBoard.Visible(tutorial.Hint(5)));
+        Assert.False(TutorialBoard.Visible(tutorial.Hint(4)));
+        TutorialBoard.AssertCoversNoLetter(tutorial.Hint(5));
         tutorial.Press("ButtonBomb");
         Assert.True(DetonateLettersPower.FirstActivation);
         game.Frames(2);

@@ -45,6 +45,7 @@ internal static class EventScreen
             badge.HideNotification();
         }, click);
         var buttonObject = button.SceneObject;
+        MenuKit.BackCaption(MenuKit.Caption(button));
         badge = Badge(buttonObject);
         tasks.NotificationStar = RewardStar(buttonObject);
         buttonObject.AddComponent<EventAvailabilityManager>(m => m.EventWindow = window);

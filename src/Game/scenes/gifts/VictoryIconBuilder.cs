@@ -15,18 +15,28 @@ internal static class VictoryIconBuilder
     private static readonly Color Gold = Color.FromHex("#FFC83D");
     private static readonly Color GoldDeep = Color.FromHex("#F29A1F");
 
-    public static SceneObject Build(SceneObject parent, Vector2 position)
+    private static readonly Vector2 RaysSize = new(900, 900);
+
+    /// <summary>The badge over the board, kept inside <paramref name="frame"/> (the board's panel) however small the grid makes it.</summary>
+    public static SceneObject Build(SceneObject parent, Vector2 position, SceneObject? frame)
     {
         var icon = SceneKit.Node("VictoryIcon", parent, position, new Vector2(700, 700));
-        var rays = SceneKit.Panel("Rays", icon, Vector2.Zero, new Vector2(900, 900), new Color(1f, 0.92f, 0.55f, 0.45f), Sprite.Polygon(RayPoints()), SortingLayers.Interface, 40);
+        // The zoom-in scales the icon; its content fits the frame in a child, so the two never fight.
+        var badge = SceneKit.Node("Badge", icon, Vector2.Zero, new Vector2(700, 700));
+        badge.AddComponent<FitInFrame>(f =>
+        {
+            f.Frame = frame;
+            f.ContentSize = RaysSize;
+        });
+        var rays = SceneKit.Panel("Rays", badge, Vector2.Zero, RaysSize, new Color(1f, 0.92f, 0.55f, 0.45f), Sprite.Polygon(RayPoints()), SortingLayers.Interface, 40);
         rays.SceneObject.AddComponent<RotateOverZ>(r => r.Speed = -18f);
-        SceneKit.Panel("Glow", icon, Vector2.Zero, new Vector2(560, 560), new Color(1f, 1f, 1f, 0.35f), Sprite.Ellipse, SortingLayers.Interface, 41);
-        SceneKit.Panel("StarShadow", icon, new Vector2(10, -18), new Vector2(480, 480), new Color(0, 0, 0, 0.2f), Sprite.Polygon(StarPoints(0.45f)), SortingLayers.Interface, 42);
-        SceneKit.Panel("StarEdge", icon, Vector2.Zero, new Vector2(480, 480), GoldDeep, Sprite.Polygon(StarPoints(0.45f)), SortingLayers.Interface, 43);
-        SceneKit.Panel("Star", icon, new Vector2(0, 8), new Vector2(430, 430), Gold, Sprite.Polygon(StarPoints(0.45f)), SortingLayers.Interface, 44);
-        SceneKit.Panel("Shine", icon, new Vector2(-60, 70), new Vector2(90, 90), new Color(1, 1, 1, 0.7f), Sprite.Polygon(StarPoints(0.3f, 4)), SortingLayers.Interface, 45);
+        SceneKit.Panel("Glow", badge, Vector2.Zero, new Vector2(560, 560), new Color(1f, 1f, 1f, 0.35f), Sprite.Ellipse, SortingLayers.Interface, 41);
+        SceneKit.Panel("StarShadow", badge, new Vector2(10, -18), new Vector2(480, 480), new Color(0, 0, 0, 0.2f), Sprite.Polygon(StarPoints(0.45f)), SortingLayers.Interface, 42);
+        SceneKit.Panel("StarEdge", badge, Vector2.Zero, new Vector2(480, 480), GoldDeep, Sprite.Polygon(StarPoints(0.45f)), SortingLayers.Interface, 43);
+        SceneKit.Panel("Star", badge, new Vector2(0, 8), new Vector2(430, 430), Gold, Sprite.Polygon(StarPoints(0.45f)), SortingLayers.Interface, 44);
+        SceneKit.Panel("Shine", badge, new Vector2(-60, 70), new Vector2(90, 90), new Color(1, 1, 1, 0.7f), Sprite.Polygon(StarPoints(0.3f, 4)), SortingLayers.Interface, 45);
 
-        var ribbon = SceneKit.Panel("Ribbon", icon, new Vector2(0, -290), new Vector2(640, 120), Color.FromHex("#E0338A"), Sprite.Rounded(0.5f), SortingLayers.Interface, 46);
+        var ribbon = SceneKit.Panel("Ribbon", badge, new Vector2(0, -290), new Vector2(640, 120), Color.FromHex("#E0338A"), Sprite.Rounded(0.5f), SortingLayers.Interface, 46);
         var label = SceneKit.Label("Text", ribbon.SceneObject, Vector2.Zero, new Vector2(580, 100), "", 60, Color.White, SortingLayers.Interface, 47);
         label.SceneObject.AddComponent<LocalizedText>(l =>
         {

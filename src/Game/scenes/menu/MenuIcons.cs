@@ -12,6 +12,7 @@ namespace WordSearch.Game.Scenes.Menu;
 internal static class MenuIcons
 {
     private const int Order = 5;
+    private const int MarkOrder = Order + 3;
     private static readonly Color Ink = Color.White;
 
     /// <summary>A loudspeaker with two sound waves.</summary>
@@ -69,6 +70,35 @@ internal static class MenuIcons
         Line(icon, "Bar", new Vector2(0, 4 * s), new Vector2(0, 40 * s), 8 * s);
     }
 
+    /// <summary>
+    /// The on and off marks of a switch button, on its lower right: a green disc with a tick, a red one
+    /// with a cross. They sit beside the icon, not in it, so the dimming of the icon leaves them bright.
+    /// </summary>
+    public static (SceneObject On, SceneObject Off) SwitchMarks(SceneObject button, float buttonSize)
+    {
+        var d = buttonSize * 0.36f;
+        var at = new Vector2(buttonSize * 0.36f, -buttonSize * 0.36f);
+        var on = Mark("OnMark", button, at, d, Color.FromHex("#22A84A"));
+        var s = d / 100f;
+        Stroke(on, "Tick", [new(-24 * s, 2 * s, 0), new(-6 * s, -18 * s, 0), new(26 * s, 18 * s, 0)], 13 * s, MarkOrder + 2);
+        var off = Mark("OffMark", button, at, d, Color.FromHex("#D93A3F"));
+        Stroke(off, "Stroke1", [new(-20 * s, -20 * s, 0), new(20 * s, 20 * s, 0)], 13 * s, MarkOrder + 2);
+        Stroke(off, "Stroke2", [new(-20 * s, 20 * s, 0), new(20 * s, -20 * s, 0)], 13 * s, MarkOrder + 2);
+        return (on, off);
+    }
+
+    private static SceneObject Mark(string name, SceneObject button, Vector2 at, float diameter, Color color)
+    {
+        var mark = SceneKit.Node(name, button, at, new Vector2(diameter, diameter));
+        // A white rim keeps the disc apart from the button it overlaps.
+        var rim = Part(mark, "Rim", Vector2.Zero, new Vector2(diameter + 8, diameter + 8), Sprite.Ellipse);
+        rim.SortingOrder = MarkOrder;
+        var disc = Part(mark, "Disc", Vector2.Zero, new Vector2(diameter, diameter), Sprite.Ellipse);
+        disc.Color = color;
+        disc.SortingOrder = MarkOrder + 1;
+        return mark;
+    }
+
     private static Image Part(SceneObject icon, string name, Vector2 position, Vector2 size, Sprite sprite, float rotation = 0)
     {
         var part = SceneKit.Node(name, icon, position, size);
@@ -107,7 +137,7 @@ internal static class MenuIcons
     private static void Line(SceneObject icon, string name, Vector2 from, Vector2 to, float width) =>
         Stroke(icon, name, [new Vector3(from, 0), new Vector3(to, 0)], width);
 
-    private static void Stroke(SceneObject icon, string name, Vector3[] points, float width)
+    private static void Stroke(SceneObject icon, string name, Vector3[] points, float width, int order = Order)
     {
         var node = SceneObject.Create(name, icon);
         var line = node.AddComponent<LineRenderer>();
@@ -116,7 +146,7 @@ internal static class MenuIcons
         line.StartWidth = line.EndWidth = width;
         line.StartColor = line.EndColor = Ink;
         line.SortingLayer = SortingLayers.Interface;
-        line.SortingOrder = Order;
+        line.SortingOrder = order;
     }
 
     private static void Follow(SceneObject icon, Image source) => icon.AddComponent<IconOpacityBehaviour>(f => f.Source = source);

@@ -16,6 +16,7 @@ internal static class MenuKit
 {
     public static readonly Color CaptionColor = Color.White;
     public static readonly Color CaptionShadow = new(0, 0, 0, 0.45f);
+    private static readonly Color CaptionBackColor = new(0.1f, 0.14f, 0.24f, 0.55f);
 
     /// <summary>Binds a text element to a table entry, so that it follows the chosen language.</summary>
     public static TextElement Localize(this TextElement label, string table, string key)
@@ -53,6 +54,17 @@ internal static class MenuKit
         AddClick(button, click, onClick);
         return button;
     }
+
+    /// <summary>Puts a dark pill behind <paramref name="caption"/>, which a cloud passing behind would otherwise wash out.</summary>
+    public static void BackCaption(TextElement caption)
+    {
+        var node = caption.SceneObject;
+        var back = SceneKit.Panel("CaptionBack", node.Parent, new Vector2(node.Transform.LocalPosition.X, node.Transform.LocalPosition.Y), Vector2.Zero, CaptionBackColor, Sprite.Rounded(0.5f), caption.SortingLayer, caption.SortingOrder - 1);
+        back.SceneObject.AddComponent<CaptionBacking>(b => b.Caption = caption);
+    }
+
+    /// <summary>The caption under a button of <see cref="IconButton"/>.</summary>
+    public static TextElement Caption(Button button) => button.SceneObject.FindChild("Caption")!.GetComponent<TextElement>()!;
 
     /// <summary>The label child every button of <see cref="SceneKit.Button"/> has.</summary>
     public static TextElement Label(Button button) => button.SceneObject.FindChild("Label")!.GetComponent<TextElement>()!;

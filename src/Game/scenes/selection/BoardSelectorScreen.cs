@@ -41,6 +41,7 @@ internal static class BoardSelectorScreen
         var caption = SceneKit.Label("Caption", buttonObject, new Vector2(0, -ButtonSize.Y / 2 - 36), new Vector2(ButtonSize.X + 80, 56), "", 36, MenuKit.CaptionColor);
         caption.MinFontSize = 20;
         caption.Localize(LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.BoardSelection);
+        MenuKit.BackCaption(caption);
 
         var panel = Panel(root, click, out var randomCard);
         buttonObject.AddComponent<UIElementsHideShow>(h =>
