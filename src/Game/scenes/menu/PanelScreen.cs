@@ -15,23 +15,16 @@ namespace WordSearch.Game.Scenes.Menu;
 /// button that the back key presses, or the back key alone. The screen adds the rest to
 /// <see cref="Card"/>.
 /// </summary>
-internal sealed class PanelScreen
+internal sealed class PanelScreen(SceneObject root, SceneObject card, int layer)
 {
-    private PanelScreen(SceneObject root, SceneObject card, int layer)
-    {
-        Root = root;
-        Card = card;
-        Layer = layer;
-    }
-
     /// <summary>The screen's object: what is shown and hidden, and what holds the back key.</summary>
-    public SceneObject Root { get; }
+    public SceneObject Root { get; } = root;
 
     /// <summary>The panel, centred, sorted just over the backdrop.</summary>
-    public SceneObject Card { get; }
+    public SceneObject Card { get; } = card;
 
     /// <summary>The sorting layer of the backdrop and the panel, for what the screen draws on it.</summary>
-    public int Layer { get; }
+    public int Layer { get; } = layer;
 
     /// <summary>Opens a screen named <paramref name="name"/> under <paramref name="parent"/> with a panel of the size, colour and shape given.</summary>
     public static PanelScreen Open(string name, SceneObject parent, Vector2 size, Color color, Sprite sprite, int layer = SortingLayers.Popup,
