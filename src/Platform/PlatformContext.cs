@@ -147,6 +147,9 @@ public sealed class PlatformContext
     /// <summary>What opens a checked web address; null when this program has no opener (then nothing opens).</summary>
     public Func<string, bool>? UrlOpener { get; set; }
 
+    /// <summary>The saves waiting for their commit, and the journal of commits cut short.</summary>
+    public SaveJournal SaveJournal { get; } = new();
+
     /// <summary>Whether the desktop opens the game's page in its software centre; null when it cannot.</summary>
     public Func<bool>? HasSoftwareCentre { get; set; }
 

@@ -327,6 +327,9 @@ public sealed class BoardLogic : Component
 
     private static void SaveBoard(GameDifficulties mode, string?[,] grid)
     {
+        // The new board, its code and the end of any finds an older board left are one commit.
+        using var save = DataSaveManager.BeginAction();
+        DataSaveManager.DropSavedFinds(mode);
         DataSaveManager.SetBoard(mode, new LevelBoard(mode)
         {
             BoardLetters = grid,

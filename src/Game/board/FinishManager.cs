@@ -36,6 +36,9 @@ public sealed partial class FinishManager : Component
 
     private static bool _activate;
 
+    // What a dot of the board finished last is worth, decided with its completion.
+    private static int _rewardPerDot;
+
     /// <summary>Raised when the false letters start to go: elements shrink away.</summary>
     public static bool ZoomOutActivate;
 
@@ -114,18 +117,32 @@ public sealed partial class FinishManager : Component
     public static void Activate()
     {
         var mode = GameplaySettings.Difficulty;
-        if (mode == GameDifficulties.Tutorial) DataSaveManager.IsTutorialFinished = true;
-        else AnalyticsManager.SendLevelDifficultyFinishedEvent(mode);
-
-        if (mode == GameDifficulties.Daily) CompleteDailyDay(GameplaySettings.DayNumber);
+        if (mode != GameDifficulties.Tutorial) AnalyticsManager.SendLevelDifficultyFinishedEvent(mode);
 
         _activate = true;
         AdsManager.Instance?.DestroyBannerAd();
+        SaveCompletion(mode);
+    }
+
+    /// <summary>
+    /// Everything the finish keeps, in one commit: the flags and counters, the reward and the board's
+    /// deletion. A stop at any instant either leaves the board to be finished again or has it finished,
+    /// counted and paid once.
+    /// </summary>
+    private static void SaveCompletion(GameDifficulties mode)
+    {
+        using var action = DataSaveManager.BeginAction();
+        if (mode == GameDifficulties.Tutorial) DataSaveManager.IsTutorialFinished = true;
+        if (mode == GameDifficulties.Daily) CompleteDailyDay(GameplaySettings.DayNumber);
 
         DataSaveManager.SetGamesFinishedCount(DataSaveManager.GetGamesFinishedCount() + 1);
         DataSaveManager.SetReviewRequestCounter(Math.Max(0, DataSaveManager.GetReviewRequestCounter() - 1));
-
         if (CompletionTask(mode) is { } task) EventTaskReporter.ReportTask(task, 1);
+
+        _rewardPerDot = StoreReward(mode);
+        DataSaveManager.DiscardBoard(mode);
+        if (mode is not (GameDifficulties.Tutorial or GameDifficulties.Daily))
+            DataSaveManager.InterstitialShowCountDown = Math.Max(0, DataSaveManager.InterstitialShowCountDown - 1);
     }
 
     /// <summary>Marks the day done and schedules the opening of the next one.</summary>
@@ -184,10 +201,9 @@ public sealed partial class FinishManager : Component
         if (!_finishDataSaved)
         {
             _finishDataSaved = true;
-            // Before the board goes: stopped in between, the game reopens the board and does not reward it again.
-            StoreReward(mode);
-            DataSaveManager.DeleteBoard(mode);
-            DataSaveManager.DeleteGameplayProgress(mode);
+            _pointsPerDot = _rewardPerDot;
+            // They count now, level-ups and gifts with them; the dots that follow only show them.
+            if (_pointsPerDot > 0) _progressBar?.CountPendingPoints();
             ResolveInterstitialCountDown(mode);
             StarButtonActions?.RemoveButtonProperties();
         }
@@ -229,21 +245,18 @@ public sealed partial class FinishManager : Component
 
     /// <summary>
     /// The board's points wait as pending until their dots land, so that leaving or a stop during the
-    /// finish keeps them; a board rewarded before sends dots worth nothing.
+    /// finish keeps them; a board rewarded before sends dots worth nothing. Returns the points of a dot.
     /// </summary>
-    private void StoreReward(GameDifficulties mode)
+    private static int StoreReward(GameDifficulties mode)
     {
         var points = WordsAnalyzer.DrawnLinesWithLetters.Count * PointsPerBaseWord(mode);
         if (DataSaveManager.AddPendingPoints(mode, points))
         {
-            _pointsPerDot = PointsPerBaseWord(mode);
-            // They count now, level-ups and gifts with them; the dots that follow only show them.
-            _progressBar?.CountPendingPoints();
             Log.Info($"Finish of the {mode} board started: {points} points pending");
-            return;
+            return PointsPerBaseWord(mode);
         }
-        _pointsPerDot = 0;
         Log.Info($"Finish of the {mode} board started again: its {points} points were counted before");
+        return 0;
     }
 
     /// <summary>Every letter of the grid that lies on no found-word line, row by row.</summary>
@@ -273,8 +286,8 @@ public sealed partial class FinishManager : Component
         if (mode is GameDifficulties.Tutorial or GameDifficulties.Daily) return;
         try
         {
-            _interstitialShowCountDown = Math.Max(0, _interstitialShowCountDown - 1);
-            DataSaveManager.InterstitialShowCountDown = _interstitialShowCountDown;
+            // The completion counted this board down already.
+            _interstitialShowCountDown = DataSaveManager.InterstitialShowCountDown;
             if (!GlobalHelpers.IsInternetConnectionAvailable() || _interstitialShowCountDown > 0 || AdsManager.Instance is not { } ads) return;
             ads.LoadInterstitialAd(() => _addLoaded = true, () => InterstitialClosed(ads));
         }

@@ -178,8 +178,7 @@ public sealed class LevelLoader : Component
         if (mode == GameDifficulties.TimeAttack)
         {
             // Every timed run starts afresh, and before sizing, so that an old run cannot size the new one.
-            DataSaveManager.DeleteBoard(mode);
-            DataSaveManager.DeleteGameplayProgress(mode);
+            DataSaveManager.DiscardBoard(mode);
             saved = null;
         }
         SetBoardProperties(mode, saved);
@@ -294,14 +293,12 @@ public sealed class LevelLoader : Component
         var current = GlobalHelpers.GetCurrentlySetCulture();
         if (culture == current) return;
         Log.Info("Culture changed from " + culture + " to " + current + ". Resetting the board");
-        DataSaveManager.DeleteBoard(mode);
-        DataSaveManager.DeleteGameplayProgress(mode);
+        DataSaveManager.DiscardBoard(mode);
     }
 
     private static void DeleteCurrentBoard()
     {
-        DataSaveManager.DeleteBoard(GameplaySettings.Difficulty);
-        DataSaveManager.DeleteGameplayProgress(GameplaySettings.Difficulty);
+        DataSaveManager.DiscardBoard(GameplaySettings.Difficulty);
     }
 
     private void LoadLevel(string levelName)

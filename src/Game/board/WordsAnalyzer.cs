@@ -182,7 +182,8 @@ public sealed class WordsAnalyzer : Component
         FinishWhenNoBaseWordIsLeft();
     }
 
-    private static void FinishWhenNoBaseWordIsLeft()
+    /// <summary>Finishes the board once no base word is left to find (the list may set words aside after a resume found the rest).</summary>
+    internal static void FinishWhenNoBaseWordIsLeft()
     {
         if (BoardLogic.BaseWords.Count > 0 || BoardLogic.WordsMissing || BoardsGlobalManager.LevelFinished) return;
         if (GameplaySettings.Difficulty == GameDifficulties.TimeAttack) return;

@@ -167,7 +167,10 @@ public sealed class WordsUI : Component
             BoardLogic.BaseWords.Remove(info.Word);
             Words.Remove(info);
         }
-        if (setAside.Count > 0) Log.Info("Words left out of the list: " + string.Join(",", setAside.Select(i => i.Word)));
+        if (setAside.Count == 0) return;
+        Log.Info("Words left out of the list: " + string.Join(",", setAside.Select(i => i.Word)));
+        // A resumed board may have every listed word found already: without the words set aside it is done.
+        WordsAnalyzer.FinishWhenNoBaseWordIsLeft();
     }
 
     private float LineSpacing() => _line?.GetComponent<LayoutGroup>()?.Spacing ?? 0f;

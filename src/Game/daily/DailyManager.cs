@@ -163,18 +163,22 @@ public sealed class DailyManager : Component
         DailyCalendar?.HideNotification(true);
 
         var reward = GenerateReward();
-        if (reward is BonusPowers.Bombs or BonusPowers.Reveals)
+        // The rewards and the emptied set are one commit: a stop in between can neither lose the reward nor leave a chest that opens again.
+        using (DataSaveManager.BeginAction())
         {
-            foreach (var mode in PowerRewardModes) DataSaveManager.IncreaseBonusPowerCount(mode, reward, NumberOfBonusPowers);
-        }
-        else
-        {
-            foreach (var mode in StarRewardModes) DataSaveManager.SetNumberOfBonusPoints(mode, DataSaveManager.GetNumberOfBonusPoints(mode) + NumberOfBonusStars);
+            if (reward is BonusPowers.Bombs or BonusPowers.Reveals)
+            {
+                foreach (var mode in PowerRewardModes) DataSaveManager.IncreaseBonusPowerCount(mode, reward, NumberOfBonusPowers);
+            }
+            else
+            {
+                foreach (var mode in StarRewardModes) DataSaveManager.SetNumberOfBonusPoints(mode, DataSaveManager.GetNumberOfBonusPoints(mode) + NumberOfBonusStars);
+            }
+            ResetProgress();
         }
         Log.Info($"The daily chest gave {reward}");
         ChestAnimationObject?.SetActive(true);
         ChestAnimations?.OpenChest(reward, reward == BonusPowers.Points ? NumberOfBonusStars : NumberOfBonusPowers);
-        ResetProgress();
     }
 
     /// <summary>Once the reward card is put away, the window shows the emptied set and its wait.</summary>

@@ -8,9 +8,6 @@ public static partial class DataSaveManager
     // decoded once and the record held until the file is written again.
     private static BoardData? _boardData;
 
-    // The held record holds a change the disk does not have yet.
-    private static bool _boardUnsaved;
-
     /// <summary>How many times the board file was read since the start (or the last test reset).</summary>
     internal static int BoardFileReads { get; private set; }
 
@@ -22,6 +19,7 @@ public static partial class DataSaveManager
     public static void SetBoard(GameDifficulties mode, LevelBoard? board)
     {
         if (BoardKeptOffSave) return;
+        using var action = BeginAction();
         var data = ReadBoardData();
         var entry = FindOrAppend(data.LevelsBoards, mode, static e => e.LevelDifficulty, static m => new LevelBoard(m));
         entry.BoardLetters = board?.BoardLetters;
@@ -31,13 +29,23 @@ public static partial class DataSaveManager
         entry.Culture = board?.Culture;
         entry.PowerRevealWordDatas = board?.PowerRevealWordDatas;
         WriteBoardData(data);
+        if (board is null) return;
         // The rewarded board is off the disk now; a new one just like it (the same seed) is rewarded as any other.
-        if (board is not null) ForgetRewardedBoard(mode);
+        ForgetRewardedBoard(mode);
+    }
+
+    /// <summary>Clears the mode's board and its progress in one commit, so that no find outlives its board.</summary>
+    public static void DiscardBoard(GameDifficulties mode)
+    {
+        using var action = BeginAction();
+        DeleteBoard(mode);
+        DeleteGameplayProgress(mode);
     }
 
     /// <summary>Clears the mode's board, so that board loading no longer reopens it.</summary>
     public static void DeleteBoard(GameDifficulties mode)
     {
+        using var action = BeginAction();
         SetBoard(mode, null);
         SetIsLastBoardSaved(false, mode);
     }
@@ -51,21 +59,8 @@ public static partial class DataSaveManager
 
     private static void WriteBoardData(BoardData data)
     {
-        _boardUnsaved = false;
-        if (TryWrite(BoardDataFilePath, data, SaveRecordWriter.Write))
-        {
-            // The next read decodes what reached the disk.
-            _boardData = null;
-            return;
-        }
-        // Held until a later save gets it to the disk, so this run goes on with the board it shows.
-        _boardData = data;
-        _boardUnsaved = true;
-    }
-
-    private static void RetryBoardData()
-    {
-        if (_boardData is { } data) WriteBoardData(data);
-        else _boardUnsaved = false;
+        TryWrite(BoardDataFilePath, data, SaveRecordWriter.Write);
+        // The next read decodes what was saved: from the disk, or from the storage while the write waits there.
+        _boardData = null;
     }
 }

@@ -32,6 +32,10 @@ public static partial class DataSaveManager
     public static int CountSavedFinds(GameDifficulties mode) =>
         ReadGameplayProgressFile().LevelsGameplaysProgress.FirstOrDefault(entry => entry.LevelDifficulty == mode)?.RevealedWords?.Count ?? 0;
 
+    /// <summary>How many bombed cells the file holds for a mode (whatever board is in play).</summary>
+    public static int CountSavedBlanks(GameDifficulties mode) =>
+        ReadGameplayProgressFile().LevelsGameplaysProgress.FirstOrDefault(entry => entry.LevelDifficulty == mode)?.DetonatedLettersIds?.Count ?? 0;
+
     /// <summary>Appends a found word (no duplicate test) and saves the mode's progress.</summary>
     public static void AddRevealedWords(GameDifficulties mode, RevealedWord word)
     {
@@ -62,6 +66,20 @@ public static partial class DataSaveManager
     {
         _gameplayProgress = null;
         SaveGameplayProgress(mode);
+    }
+
+    /// <summary>Empties the mode's entry in the file when it still holds anything: a new board starts with no finds of an older one.</summary>
+    public static void DropSavedFinds(GameDifficulties mode)
+    {
+        if (BoardKeptOffSave) return;
+        var file = ReadGameplayProgressFile();
+        if (file.LevelsGameplaysProgress.FirstOrDefault(e => e.LevelDifficulty == mode) is not { } entry) return;
+        if (entry.RevealedWords is not { Count: > 0 } && entry.DetonatedLettersIds is not { Count: > 0 } && entry.IgnoredDetonatedLettersIds is not { Count: > 0 }) return;
+        Log.Warning($"The {mode} progress held finds of an older board; the new board starts without them");
+        entry.RevealedWords = null;
+        entry.DetonatedLettersIds = null;
+        entry.IgnoredDetonatedLettersIds = null;
+        TryWrite(BoardProgressFilePath, file, SaveRecordWriter.Write);
     }
 
     /// <summary>Writes the held lists (the same lists, not copies) into the mode's entry, or absent lists when none is held.</summary>

@@ -13,7 +13,10 @@ namespace WordSearch.Game.Persistence;
 public static partial class DataSaveManager
 {
     private const string PendingPointsKey = "PendingLevelPoints";
-    private const string RewardedBoardKey = "RewardedBoard";
+    // One per mode: a finish in one mode must not make another mode's unfinished finish pay again.
+    private const string RewardedBoardKey = "RewardedBoard_{0}";
+    // The one key every mode shared before; read once, as the mode's whose saved board it names.
+    private const string SharedRewardedBoardKey = "RewardedBoard";
     private const string PointsMoveKey = "PendingPointsMove";
 
     /// <summary>Points of finished boards that have not reached the level progress yet.</summary>
@@ -25,12 +28,13 @@ public static partial class DataSaveManager
     /// </summary>
     public static bool AddPendingPoints(GameDifficulties mode, int points)
     {
+        AdoptSharedRewardedBoard();
         var board = BoardFingerprint(mode);
-        if (board is not null && Preferences.GetString(RewardedBoardKey) == board) return false;
+        if (board is not null && Preferences.GetString(RewardedKey(mode)) == board) return false;
         if (points <= 0) return true;
         var store = Preferences;
         store.SetInt(PendingPointsKey, GetPendingPoints() + points);
-        if (board is not null) store.SetString(RewardedBoardKey, board);
+        if (board is not null) store.SetString(RewardedKey(mode), board);
         store.Save();
         return true;
     }
@@ -91,11 +95,28 @@ public static partial class DataSaveManager
 
     private static string RewardedBoardPrefix(GameDifficulties mode) => mode + ":";
 
+    private static string RewardedKey(GameDifficulties mode) => string.Format(CultureInfo.InvariantCulture, RewardedBoardKey, mode);
+
     /// <summary>A new board of the mode replaces the rewarded one on disk, which then can no longer come back.</summary>
     private static void ForgetRewardedBoard(GameDifficulties mode)
     {
-        if (Preferences.GetString(RewardedBoardKey)?.StartsWith(RewardedBoardPrefix(mode), StringComparison.Ordinal) != true) return;
-        Preferences.DeleteKey(RewardedBoardKey);
+        AdoptSharedRewardedBoard();
+        if (!Preferences.HasKey(RewardedKey(mode))) return;
+        Preferences.DeleteKey(RewardedKey(mode));
+        Preferences.Save();
+    }
+
+    /// <summary>The shared key of older saves becomes the key of the mode whose saved board it matches, or goes.</summary>
+    private static void AdoptSharedRewardedBoard()
+    {
+        if (Preferences.GetString(SharedRewardedBoardKey) is not { } shared) return;
+        foreach (var mode in Enum.GetValues<GameDifficulties>())
+        {
+            if (BoardFingerprint(mode) != shared) continue;
+            if (!Preferences.HasKey(RewardedKey(mode))) Preferences.SetString(RewardedKey(mode), shared);
+            break;
+        }
+        Preferences.DeleteKey(SharedRewardedBoardKey);
         Preferences.Save();
     }
 

@@ -1,4 +1,5 @@
 using WordSearch.Platform.Services;
+using WordSearch.Platform.Storage;
 
 namespace WordSearch.Game.Persistence;
 
@@ -38,8 +39,7 @@ public static partial class DataSaveManager
     /// </summary>
     private static bool TryWrite<T>(string path, T root, Action<Stream, T> encode)
     {
-        // The board written last could not be saved; whatever is saved next must not outlive it.
-        if (_boardUnsaved && path != BoardDataFilePath) RetryBoardData();
+        // A save that failed is held by the storage and goes with the next one that succeeds, so no save outlives an earlier one.
         try
         {
             SaveFile.Write(path, root, encode);
@@ -49,9 +49,15 @@ public static partial class DataSaveManager
             ReportWriteFailure(path, e);
             return false;
         }
+        // Inside an action nothing has reached the disk yet; its end tells.
+        if (!SaveJournal.Current.InTransaction) ClearSaveProblem();
+        return true;
+    }
+
+    private static void ClearSaveProblem()
+    {
         _saveProblem = null;
         _saveProblemTaken = false;
-        return true;
     }
 
     /// <summary>What a failed write means to the player: the errno on Unix, the Win32 code on Windows.</summary>
@@ -101,7 +107,6 @@ public static partial class DataSaveManager
         WriteErrorsLogged.Clear();
         _saveProblem = null;
         _saveProblemTaken = false;
-        _boardUnsaved = false;
         Clock = static () => DateTime.UtcNow;
     }
 }

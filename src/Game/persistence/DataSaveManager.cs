@@ -45,6 +45,8 @@ public static partial class DataSaveManager
         _boardData = null;
         BoardFileReads = 0;
         ResetWriteFailures();
+        // Saves that had not reached the disk die with the run.
+        SaveJournal.Current.Forget();
     }
 
     /// <summary>The first entry of the mode, or a new one with the mode appended at the end.</summary>

@@ -52,7 +52,7 @@ internal static class SaveFile
         bool unreadable;
         lock (Reported) unreadable = Reported.Contains(path);
         if (unreadable) AtomicFile.SetAside(path);
-        AtomicFile.Write(path, stream => stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length));
+        SaveJournal.Current.Write(path, buffer.ToArray());
         lock (Reported) Reported.Remove(path);
     }
 }

@@ -35,6 +35,8 @@ public sealed class DetonateLettersPower : PowersBase
 
     public override void ExecutePower()
     {
+        // The payment, what the power changes and its task are one commit: a stop never leaves a use paid and half done.
+        using var action = DataSaveManager.BeginAction();
         FirstActivation = true;
         var candidates = Candidates();
         // Once the board is over its progress is gone, and a blank saved now would land on the next board.

@@ -74,8 +74,16 @@ public sealed class PowersManager : Component
     /// <summary>Adds one step of bonus-star progress (a bonus word, a found word in time attack, a gift dot).</summary>
     public static void IncreaseProgress() => _increaseProgress = true;
 
-    /// <summary>Spends one star (a power that was paid with one).</summary>
-    public static void DecreaseNumberOfBonusPoints() => _decreaseNumberOfBonusPoints = true;
+    /// <summary>
+    /// Spends one star (a power that was paid with one). The count is saved at once, so that it goes in the
+    /// commit of the power it pays for; the display follows in the manager's next frame. Two in one frame cost one.
+    /// </summary>
+    public static void DecreaseNumberOfBonusPoints()
+    {
+        if (_decreaseNumberOfBonusPoints) return;
+        _decreaseNumberOfBonusPoints = true;
+        DataSaveManager.SetNumberOfBonusPoints(GameplaySettings.Difficulty, Math.Max(_numberOfBonusPoints - 1, 0));
+    }
 
     /// <summary>Shows the count and re-evaluates the buttons, without saving.</summary>
     public static void RefreshNumberOfBonusPoints() => _refreshNumberOfPoints = true;

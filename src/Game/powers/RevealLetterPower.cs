@@ -68,6 +68,8 @@ public sealed class RevealLetterPower : PowersBase
 
     public override void ExecutePower()
     {
+        // The payment, what the power changes and its task are one commit: a stop never leaves a use paid and half done.
+        using var action = DataSaveManager.BeginAction();
         RestoreOnce();
         FirstActivation = true;
         var candidates = Candidates();

@@ -52,6 +52,8 @@ public sealed class RevealWordPower : PowersBase
 
     public override void ExecutePower()
     {
+        // The payment, what the power changes and its task are one commit: a stop never leaves a use paid and half done.
+        using var action = DataSaveManager.BeginAction();
         RestoreOnce();
         // The finish has taken the dots away; new ones would stay on its way out.
         if (BoardsGlobalManager.LevelFinished) return;

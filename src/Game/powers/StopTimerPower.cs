@@ -3,6 +3,7 @@ using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Events;
 using WordSearch.Game.Modes;
+using WordSearch.Game.Persistence;
 using WordSearch.Game.Services;
 
 namespace WordSearch.Game.Powers;
@@ -24,6 +25,8 @@ public sealed class StopTimerPower : PowersBase
 
     public override void ExecutePower()
     {
+        // The payment, what the power changes and its task are one commit: a stop never leaves a use paid and half done.
+        using var action = DataSaveManager.BeginAction();
         var watch = _manager?.WatchActions;
         if (!CanPowerBeExecuted(() => watch is { IsCountingDown: true })) return;
         watch!.StopCounter();

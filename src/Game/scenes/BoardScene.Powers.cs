@@ -248,7 +248,8 @@ public static partial class BoardScene
     }
 
     /// <summary>
-    /// A bubble beside the star button, pointing at it, that says a star can be had there; a click takes it
+    /// A bubble beside the star button, pointing at it (from its other side in a right-to-left language, as
+    /// the top bar is mirrored), that says a star can be had there; a click takes it
     /// away. It lies over the level bar for its few seconds: below the top bar it would cover the words
     /// list, which grows up to the bar when it has two lines.
     /// </summary>
@@ -264,10 +265,13 @@ public static partial class BoardScene
         face.SortingLayer = SortingLayers.Popup;
         face.SortingOrder = 21;
         SceneKit.Panel("Shadow", bubble, new Vector2(0, -8), size, new Color(0, 0, 0, 0.22f), Sprite.Rounded(0.45f), SortingLayers.Popup, 20);
-        SceneKit.Panel("Pointer", bubble, new Vector2(size.X / 2 + 12, 0), new Vector2(30, 44), Color.White, Sprite.Polygon(new(-0.5f, -0.5f), new(0.5f, 0), new(-0.5f, 0.5f)), SortingLayers.Popup, 21);
+        // A diamond half under the bubble: its outer half is the tail, which then points at the star
+        // from either side when the bar is mirrored for a right-to-left language.
+        SceneKit.Panel("Pointer", bubble, new Vector2(size.X / 2 - 3, 0), new Vector2(60, 44), Color.White, Sprite.Polygon(new(-0.5f, 0), new(0, -0.5f), new(0.5f, 0), new(0, 0.5f)), SortingLayers.Popup, 21);
         var text = SceneKit.Label("Text", bubble, Vector2.Zero, size - new Vector2(40, 14), "", 40, SceneKit.Ink, SortingLayers.Popup, 22);
         text.Localize(LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.StarHint);
         var fadeOut = bubble.AddComponent<FadeOut>();
+        bubble.AddComponent<RightToLeftMirror>();
         var sound = Sound("HintSound", hint, SoundLibrary.StarHint);
         var behaviour = hint.AddComponent<RewardedAdHintBehaviour>(h =>
         {

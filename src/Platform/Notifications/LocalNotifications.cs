@@ -199,7 +199,7 @@ public sealed class LocalNotifications
         root["shown"] = new JsonArray([.. _shown.Select(id => (JsonNode)id)]);
         try
         {
-            AtomicFile.WriteAllText(_path, root.ToJsonString());
+            SaveJournal.Current.Write(_path, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -22,19 +22,10 @@ public static class AtomicFile
     public static void Write(string path, Action<Stream> write)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full) ?? ".";
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        var temporary = WriteTemporary(full, write);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            PlatformContext.Current.BeforeFileReplace?.Invoke(temporary);
-            File.Move(temporary, full, overwrite: true);
-            FlushFolder(folder);
+            Replace(temporary, full);
         }
         finally
         {
@@ -44,6 +35,39 @@ public static class AtomicFile
                 catch (IOException) { /* a leftover temporary file is harmless */ }
             }
         }
+    }
+
+    /// <summary>
+    /// Writes the new content of <paramref name="path"/> to a temporary file beside it and flushes it to disk;
+    /// returns the temporary file's path. A failure removes the temporary file and is rethrown.
+    /// </summary>
+    public static string WriteTemporary(string path, Action<Stream> write)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? ".";
+        Directory.CreateDirectory(folder);
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            write(stream);
+            stream.Flush(flushToDisk: true);
+            return temporary;
+        }
+        catch
+        {
+            try { File.Delete(temporary); }
+            catch (IOException) { /* a leftover temporary file is harmless */ }
+            throw;
+        }
+    }
+
+    /// <summary>Renames a flushed temporary file over its target and makes the rename durable.</summary>
+    public static void Replace(string temporary, string target)
+    {
+        PlatformContext.Current.BeforeFileReplace?.Invoke(temporary);
+        File.Move(temporary, target, overwrite: true);
+        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(target)) ?? ".");
     }
 
     /// <summary>The suffix of the copy kept of a file that could not be read.</summary>

@@ -18,6 +18,10 @@ public static class BoundedFile
     /// </summary>
     public static byte[]? ReadAllBytes(string path, long maxBytes)
     {
+        // A save not on disk yet (its commit is open, or failed and waits for the next) is what the file holds for the game.
+        var journal = SaveJournal.Current;
+        journal.Recover(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? ".");
+        if (journal.Unwritten(path) is { } held) return held.Length > maxBytes ? throw TooLarge(maxBytes) : (byte[])held.Clone();
         using var stream = UnixFileCalls.Available ? OpenUnix(path, maxBytes) : OpenManaged(path, maxBytes);
         return stream is null ? null : ReadBounded(stream, maxBytes);
     }

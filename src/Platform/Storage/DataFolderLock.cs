@@ -15,7 +15,7 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the folder, or returns null with the reason when another copy holds it or the folder
-    /// cannot be used. Once taken, what writes cut short by an earlier crash left behind is removed.
+    /// cannot be used. Once taken, a commit an earlier crash cut short is finished and what writes it cut short left behind is removed.
     /// </summary>
     public static DataFolderLock? TryTake(string folder, out string? problem) => TryTake(folder, out problem, out _);
 
@@ -29,6 +29,8 @@ public sealed class DataFolderLock : IDisposable
             // FileShare.None makes the runtime take an exclusive OS lock (flock on Unix) on the open file.
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             problem = null;
+            // A commit cut short is finished before its temporary files would be taken for leftovers.
+            SaveJournal.Current.Recover(folder);
             AtomicFile.RemoveLeftovers(folder);
             return new DataFolderLock(file);
         }

@@ -94,7 +94,7 @@ public sealed class PreferenceStore
             // What could not be read is kept beside the new file, once, so a player's lost settings can still be found.
             if (_damaged) AtomicFile.SetAside(_path);
             _damaged = false;
-            AtomicFile.WriteAllBytes(_path, json);
+            SaveJournal.Current.Write(_path, json);
             _changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

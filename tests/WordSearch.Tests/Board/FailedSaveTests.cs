@@ -43,6 +43,22 @@ public class FailedSaveTests
         Assert.DoesNotContain(word.Word, BoardLogic.BaseWords);
     }
 
+    [Fact]
+    public void A_find_made_on_a_full_disk_is_written_by_the_next_save_that_succeeds_also_after_the_board_was_left()
+    {
+        using var board = new BoardHarness();
+        FixtureBoard.Open(board);
+        board.Game.Platform.BeforeFileReplace = _ => throw new IOException("No space left on device", 28);
+        board.Drag(FixtureBoard.Home);
+        board.Game.Platform.BeforeFileReplace = null;
+
+        // Space is back; the player leaves for a Hard board, whose own save is the next to succeed.
+        FixtureBoard.Open(board, GameDifficulties.Hard);
+        board.Restart();
+
+        Assert.Equal(1, DataSaveManager.CountSavedFinds(GameDifficulties.Normal));
+    }
+
     [Theory]
     [InlineData(28, "Progress cannot be saved: the disk is full.")]
     [InlineData(122, "Progress cannot be saved: the disk is full.")]

@@ -67,4 +67,24 @@ public class ResumedBoardTests
         Assert.Empty(FoundLines(board));
         Assert.Equal(1, WordsAnalyzer.OrderInLayer);
     }
+
+    [Fact]
+    public void A_board_stopped_after_its_last_listed_word_finishes_as_it_opens_once_the_list_has_set_its_other_words_aside()
+    {
+        using var board = new BoardHarness();
+        // Two lines take the first seven; the other six are set aside, one frame after the saved finds are restored.
+        string[] listed = ["BLUEBERRY", "PINEAPPLE", "CHOCOLATE", "STRAWBERRY", "WATERMELON", "HOME", "CAT"];
+        BoardHarness.SaveBoard(GameDifficulties.Normal, FixtureBoard.Rows,
+            ["BLUEBERRY", "PINEAPPLE", "CHOCOLATE", "STRAWBERRY", "WATERMELON", "GRASSHOPPER", "BUTTERFLIES",
+             "DRAGONFLIES", "HOME", "SUNFLOWERS", "TELEPHONES", "CAT", "HAMBURGERS"], []);
+        DataSaveManager.InitializeGameplayProgress(GameDifficulties.Normal);
+        foreach (var word in listed) DataSaveManager.AddRevealedWords(GameDifficulties.Normal, new RevealedWord { Word = word });
+        board.Restart();
+
+        board.Open(GameDifficulties.Normal, 7, 7);
+        board.Game.Frames(2);
+
+        Assert.Empty(BoardLogic.BaseWords);
+        Assert.True(BoardsGlobalManager.LevelFinished);
+    }
 }

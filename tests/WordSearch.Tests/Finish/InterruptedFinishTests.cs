@@ -2,6 +2,7 @@ using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
 using WordSearch.Game.Persistence;
 using WordSearch.Game.Progression;
+using WordSearch.Platform.Storage;
 using WordSearch.Tests.Support;
 using static WordSearch.Tests.Finish.LevelTable;
 
@@ -87,6 +88,38 @@ public sealed class InterruptedFinishTests : IDisposable
         }
 
         Assert.Equal((1, 40, 0), NextStart(board));
+    }
+
+    [Fact]
+    public void The_reward_of_an_older_save_stays_with_its_mode_when_another_mode_finishes_a_board()
+    {
+        using var board = new BoardHarness();
+        // An older game stopped in a Normal finish after the reward, before the board went, and kept one key for every mode.
+        FinishBoard.Open(board);
+        Assert.True(DataSaveManager.AddPendingPoints(GameDifficulties.Normal, 30));
+        var store = PreferenceStore.Shared;
+        store.SetString("RewardedBoard", store.GetString("RewardedBoard_Normal")!);
+        store.DeleteKey("RewardedBoard_Normal");
+        store.Save();
+        board.Restart();
+
+        FinishBoard.Open(board, GameDifficulties.Hard);
+        FinishBoard.FindAll(board);
+        FinishBoard.RunToTheEnd(board);
+        // The Normal board resumes as saved and is finished again: its 30 points were paid.
+        board.Open(GameDifficulties.Normal, 6, 6);
+        FinishBoard.FindAll(board);
+        FinishBoard.RunToTheEnd(board);
+        board.Game.Seconds(2);
+
+        Assert.Equal(30 + 60, AllPoints());
+    }
+
+    /// <summary>Every point given: the levels completed (20 for level 1, 100 for level 2), the bar's and the pending ones.</summary>
+    private static int AllPoints()
+    {
+        var stored = DataSaveManager.GetPlayerLevelProgress();
+        return (stored.Level >= 1 ? 20 : 0) + (stored.Level >= 2 ? 100 : 0) + stored.LevelExp + DataSaveManager.GetPendingPoints();
     }
 
     /// <summary>

@@ -80,6 +80,9 @@ public class ServicesTests
         finally { PlatformContext.Current.BeforeFileReplace = null; }
 
         Assert.Equal(before, File.ReadAllBytes(path));
+        // The next run reads the file as it was; this one keeps the unsaved value for its next save.
+        Assert.Equal(5, new PreferenceStore(path).GetInt("Level"));
+        PlatformContext.Current.SaveJournal.Forget();
         Assert.Equal(4, new PreferenceStore(path).GetInt("Level"));
         Assert.Single(Directory.GetFiles(folder));
     }

@@ -43,6 +43,7 @@ public class MirroredLayoutTests
     {
         ["the board's top bar"] = (b => OpenBoard(b, GameDifficulties.Normal, 7),
             () => [Find("TopBar/ButtonMenu"), Find("LevelBarSlot/LevelText"), Find("LevelBarSlot/PointsProgressBar"), Find("StarCounterSlot/ButtonStar"), Find("StarCounterSlot/Number")]),
+        ["the star hint's tail"] = (b => OpenBoard(b, GameDifficulties.Normal, 7), () => [Find("RewardedAdHint/HintBubble"), Find("HintBubble/Pointer")]),
         ["a power button"] = (b => OpenBoard(b, GameDifficulties.Normal, 7), () => [Find("ButtonBomb/IconDisc"), Find("ButtonBomb/Label")]),
         ["the language grid"] = (OpenLanguagePanel, () => [Find("ButtonLanguage_en"), Find("ButtonLanguage_ar"), Find("ButtonLanguage_bg")]),
         ["the language question"] = (b =>
