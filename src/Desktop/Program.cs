@@ -59,6 +59,8 @@ public static class Program
             if (options.DataDir is not null) platform.DataDirectory = options.DataDir;
             platform.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
             platform.UrlOpener = DesktopUrlOpener.Open;
+            platform.PuzzlePrinter = new Printing.SkiaPuzzlePrinter();
+            platform.DocumentsFolder = Printing.DocumentsFolder.Find;
             platform.HasSoftwareCentre = SoftwareCentre.Probe();
             if (options.Now is { } now) platform.Time = new ShiftedClock(now);
             dataFolder = DataDirectory.Path;
@@ -67,6 +69,7 @@ public static class Program
         {
             return Fail($"the data folder '{options.DataDir ?? DataDirectory.Resolve(null)}' cannot be used: {e.Message}");
         }
+        if (options.Print is { } print) return Printing.PrintCommand.Run(print.Code, print.File, options.Language);
         // Before anything is written there: a second copy must leave the folder exactly as it is.
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem, out var alreadyRunning);
         if (folderLock is null)

@@ -150,6 +150,12 @@ public sealed class PlatformContext
     /// <summary>The saves waiting for their commit, and the journal of commits cut short.</summary>
     public SaveJournal SaveJournal { get; } = new();
 
+    /// <summary>Makes the PDFs of printed puzzles; null where the program cannot print.</summary>
+    public Printing.IPuzzlePrinter? PuzzlePrinter { get; set; }
+
+    /// <summary>Finds the folder printed puzzles go to (asked only when printing); null for the home folder.</summary>
+    public Func<string>? DocumentsFolder { get; set; }
+
     /// <summary>Whether the desktop opens the game's page in its software centre; null when it cannot.</summary>
     public Func<bool>? HasSoftwareCentre { get; set; }
 

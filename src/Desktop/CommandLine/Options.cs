@@ -24,6 +24,9 @@ internal sealed record Options
     public string? Words { get; init; }
     public string? FrameTimes { get; init; }
     public bool Uncapped { get; init; }
+
+    /// <summary>A board code and the PDF to print its puzzle to, without a window.</summary>
+    public (string Code, string File)? Print { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -48,6 +51,7 @@ internal sealed record Options
           --words FILE         start a "My words" board from FILE (UTF-8, one word a line)
           --frame-times FILE   write each frame's time in milliseconds to FILE, one line a frame, and the start's milestones to the log
           --open daily         open the daily challenge's window (in the copy already running, if there is one)
+          --print CODE FILE    print the puzzle of a board code to FILE (a PDF) and quit, without a window
           --uncapped           draw as fast as the machine can (no vsync, no frame-rate cap), for measuring
           --version            print the name and version
           --help               show this text
@@ -82,6 +86,7 @@ internal sealed record Options
                     "--words" => options with { Words = Value() },
                     "--frame-times" => options with { FrameTimes = Value() },
                     "--uncapped" => options with { Uncapped = true },
+                    "--print" => options with { Print = (Value(), Value()) },
                     "--open" => options with { Open = Value() is OpenDaily ? OpenDaily : throw new FormatException($"--open knows only {OpenDaily}") },
                     "--help" or "-h" => options with { Help = true },
                     "--version" => options with { Version = true },

@@ -241,6 +241,8 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public IReadOnlyList<string> DroppedFiles => _dropped;
 
+    void IPlatformBackend.SetClipboardText(string text) => SetClipboardText(text);
+
     public string? GetClipboardText()
     {
         var text = GetClipboardText_();

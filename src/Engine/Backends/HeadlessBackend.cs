@@ -125,6 +125,8 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public string? GetClipboardText() => Clipboard;
 
+    public void SetClipboardText(string text) => Clipboard = text;
+
     public void Present(DrawList drawList, CameraView view)
     {
         FramesPresented++;

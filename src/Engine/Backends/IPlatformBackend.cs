@@ -60,6 +60,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>The text on the system clipboard, or null when it holds none.</summary>
     string? GetClipboardText() => null;
 
+    /// <summary>Puts text on the system clipboard.</summary>
+    void SetClipboardText(string text) { }
+
     /// <summary>Draws a frame's commands through the camera and shows it.</summary>
     void Present(DrawList drawList, CameraView view);
 

@@ -22,6 +22,9 @@ public static class Input
     /// <summary>The system clipboard's text, or null.</summary>
     public static string? ClipboardText => Engine.Current?.Backend.GetClipboardText();
 
+    /// <summary>Puts text on the system clipboard.</summary>
+    public static void CopyToClipboard(string text) => Engine.Current?.Backend.SetClipboardText(text);
+
     /// <summary>The pointer in window pixels.</summary>
     public static Vector2 PointerScreenPosition => Engine.Current?.Pointer.Position ?? Vector2.Zero;
 

@@ -143,6 +143,16 @@ public sealed partial class FinishManager : Component
         DataSaveManager.DiscardBoard(mode);
         if (mode is not (GameDifficulties.Tutorial or GameDifficulties.Daily))
             DataSaveManager.InterstitialShowCountDown = Math.Max(0, DataSaveManager.InterstitialShowCountDown - 1);
+        RecordFinish(mode);
+    }
+
+    /// <summary>The board joins the player's records; a time-attack run may be a new best.</summary>
+    private static void RecordFinish(GameDifficulties mode)
+    {
+        if (mode == GameDifficulties.Tutorial) return;
+        Records.PlayRecords.RecordFinish(mode, GameplaySettings.BoardWidth, GameplaySettings.BoardHeight, Records.BoardStopwatch.Seconds, WallClock.Now);
+        if (mode == GameDifficulties.TimeAttack) Records.PlayRecords.RecordTimeAttack(TimeAttackManager.WordsFoundCount);
+        Records.PlayRecords.Save();
     }
 
     /// <summary>Marks the day done and schedules the opening of the next one.</summary>

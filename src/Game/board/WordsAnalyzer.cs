@@ -154,6 +154,7 @@ public sealed class WordsAnalyzer : Component
         if (found)
         {
             if (mode == GameDifficulties.TimeAttack) TimeAttackManager.WordFound = true;
+            if (mode != GameDifficulties.Tutorial) Records.PlayRecords.CountFind(isBonusWord);
             if (isBonusWord)
             {
                 SaveProgress(true, 0, null);

@@ -47,6 +47,7 @@ public static partial class DataSaveManager
         ResetWriteFailures();
         // Saves that had not reached the disk die with the run.
         SaveJournal.Current.Forget();
+        Records.PlayRecords.Reset();
     }
 
     /// <summary>The first entry of the mode, or a new one with the mode appended at the end.</summary>

@@ -31,6 +31,8 @@ public static partial class BoardScene
         var bar = LevelBarBuilder.Build(parts.LevelBarSlot, templates, gifts.SceneObject);
         BuildFinishButtons(parts.Root, parts.LevelLoader);
         Share.ShareCodeLabel.Build(parts.Root, new Vector2(0, FinishButtonsY + 122));
+        Share.FinishShareButtons.Build(parts.Root, new Vector2(0, FinishButtonsY + 232));
+        Records.NewBestLabel.Build(parts.Root, new Vector2(0, FinishButtonsY + 140));
         MyWords.OwnWordsViews.BuildBoard(parts.Root);
 
         // The list and the power strip make way for the congratulation and the buttons.

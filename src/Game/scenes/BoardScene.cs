@@ -52,6 +52,7 @@ public static partial class BoardScene
         // The board without a drag: the keyboard's cursor and the two-click selection.
         managers.AddComponent<Access.KeyboardCursor>();
         managers.AddComponent<Access.TwoClickSelection>();
+        managers.AddComponent<Records.BoardStopwatch>();
         var words = BuildWordsList(ui, templates);
         var preview = BuildPreview(ui);
         var analyzer = BuildAnalyzer(grid, preview.Bubble, top.Star.Star);

@@ -64,6 +64,7 @@ public static class MainMenuScene
         Events.EventScreen.Build(root, click);
         Selection.BoardSelectorScreen.Build(root, click);
         Share.CodeEntryPanel.Build(root, loader, click);
+        Records.StatisticsScreen.Build(root, click, MenuLayout.StatisticsButtonPosition);
         firstRun = FirstRunPopups.Build(root, click, [title, bar]);
 
         var managers = SceneObject.Create("MenuManagers", root);

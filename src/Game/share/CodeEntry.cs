@@ -24,9 +24,14 @@ public sealed partial class CodeEntry : Component
     public TextElement? Message;
     public LevelLoader? Loader;
 
+    /// <summary>The ink of what went wrong; where a puzzle was printed is said in the screen's own ink.</summary>
+    public Platform.Drawing.Color ProblemInk = Platform.Drawing.Color.FromHex("#C0392B");
+
     // One entry per text element, so that the cap never cuts a character made of several units in two.
     private readonly List<string> _symbols = [];
     private string? _messageKey;
+    // Said in place of a keyed message: where the printed puzzle went.
+    private string? _messageText;
     private float _caretClock;
 
     /// <summary>The characters entered, without the group dashes.</summary>
@@ -39,6 +44,7 @@ public sealed partial class CodeEntry : Component
     {
         _symbols.Clear();
         _messageKey = null;
+        _messageText = null;
         SceneObject.SetActive(true);
         Refresh();
     }
@@ -54,6 +60,7 @@ public sealed partial class CodeEntry : Component
         _symbols.Clear();
         Append(match.Success ? match.Value : text);
         _messageKey = null;
+        _messageText = null;
         Refresh();
     }
 
@@ -61,13 +68,29 @@ public sealed partial class CodeEntry : Component
     public void Submit()
     {
         if (Loader?.IsSceneLoading == true) return;
+        if (Checked() is not { } board) return;
+        Log.Info($"Opening the shared board {board}");
+        Loader?.LoadSharedBoard(board);
+    }
+
+    /// <summary>Prints the entered code's puzzle to the documents folder and says where, or says why it cannot.</summary>
+    public void Print()
+    {
+        if (Checked() is not { } board) return;
+        var path = PuzzlePrint.ToDocuments(board);
+        _messageKey = null;
+        _messageText = path is null
+            ? Records.RecordsSummary.Text(LocalizedKeys.RecordsTable.PrintFailed)
+            : string.Format(CultureInfo.InvariantCulture, Records.RecordsSummary.Text(LocalizedKeys.RecordsTable.Printed), path);
+        Refresh();
+    }
+
+    /// <summary>The entered code's board, or null with the reason shown.</summary>
+    private ShareCode? Checked()
+    {
+        _messageText = null;
         var (code, problem) = ShareCodeCheck.Check(Entered);
-        if (code is { } board)
-        {
-            Log.Info($"Opening the shared board {board}");
-            Loader?.LoadSharedBoard(board);
-            return;
-        }
+        if (code is { } board) return board;
         _messageKey = problem switch
         {
             CodeProblem.OtherList => LocalizedKeys.AccessTable.CodeOtherList,
@@ -76,6 +99,7 @@ public sealed partial class CodeEntry : Component
         };
         Log.Info($"The board code \"{Entered}\" opens no board: {problem}");
         Refresh();
+        return null;
     }
 
     protected override void Update()
@@ -99,6 +123,7 @@ public sealed partial class CodeEntry : Component
         if (changed)
         {
             _messageKey = null;
+            _messageText = null;
             _caretClock = 0;
             Refresh();
         }
@@ -143,8 +168,9 @@ public sealed partial class CodeEntry : Component
         }
         if (Message is not null)
         {
-            var text = _messageKey is null ? "" : (GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, _messageKey) ?? _messageKey).Shown();
+            var text = _messageText is { } said ? said.Shown() : _messageKey is null ? "" : (GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, _messageKey) ?? _messageKey).Shown();
             if (Message.Text != text) Message.Text = text;
+            Message.Color = _messageText is null ? ProblemInk : Scenes.SceneKit.Ink;
         }
     }
 

@@ -55,12 +55,14 @@ public static class CodeEntryPanel
             e.Typed = typed;
             e.Message = message;
             e.Loader = loader;
+            e.ProblemInk = ErrorInk;
         });
         var row = SceneKit.Node("Buttons", card, new Vector2(0, -280));
-        var size = new Vector2(270, 120);
-        var back = MenuKit.WideButton("ButtonCodeBack", row, new Vector2(-290, 0), size, LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, entry.Close, click, SortingLayers.Popup, 52);
-        MenuKit.WideButton("ButtonCodePaste", row, Vector2.Zero, size, LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.Paste, SceneKit.ButtonGrey, entry.Paste, click, SortingLayers.Popup, 52);
-        MenuKit.WideButton("ButtonCodeOk", row, new Vector2(290, 0), size, LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.Ok, SceneKit.ButtonGreen, entry.Submit, click, SortingLayers.Popup, 52);
+        var size = new Vector2(205, 120);
+        var back = MenuKit.WideButton("ButtonCodeBack", row, new Vector2(-339, 0), size, LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, entry.Close, click, SortingLayers.Popup, 48);
+        MenuKit.WideButton("ButtonCodePaste", row, new Vector2(-113, 0), size, LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.Paste, SceneKit.ButtonGrey, entry.Paste, click, SortingLayers.Popup, 48);
+        MenuKit.WideButton("ButtonCodePrint", row, new Vector2(113, 0), size, LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.Print, SceneKit.ButtonGrey, entry.Print, click, SortingLayers.Popup, 48);
+        MenuKit.WideButton("ButtonCodeOk", row, new Vector2(339, 0), size, LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.Ok, SceneKit.ButtonGreen, entry.Submit, click, SortingLayers.Popup, 48);
         row.AddComponent<RightToLeftMirror>();
         panel.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
         panel.SetActive(false);

@@ -322,6 +322,46 @@ public static class LocalizedKeys
     }
 
     /// <summary>Every (table, key) pair that each language must have, table by table.</summary>
+    /// <summary>The statistics screen, the finish's copy and print buttons, and the printed puzzle.</summary>
+    public static class RecordsTable
+    {
+        public const string Name = "RecordsTable";
+
+        public const string Statistics = "STATISTICS";
+        public const string BoardsFinished = "BOARDS_FINISHED";
+        /// <summary>"{0}" is the count.</summary>
+        public const string WordsFound = "WORDS_FOUND";
+        public const string BonusWordsFound = "BONUS_WORDS_FOUND";
+        public const string Times = "TIMES";
+        /// <summary>"{0}" is a time such as 1:42.</summary>
+        public const string Best = "BEST";
+        public const string Median = "MEDIAN";
+        /// <summary>"{0}" is the best run's words, "{1}" the last run's, "{2}" the mode's name.</summary>
+        public const string TimeAttack = "TIME_ATTACK";
+        /// <summary>"{0}" is the current run of days, "{1}" the longest.</summary>
+        public const string Streak = "STREAK";
+        public const string PerDay = "PER_DAY";
+        public const string LastRuns = "LAST_RUNS";
+        public const string NoneYet = "NONE_YET";
+        public const string NewBest = "NEW_BEST";
+        public const string Copy = "COPY";
+        public const string Copied = "COPIED";
+        public const string Print = "PRINT";
+        /// <summary>"{0}" is the path of the PDF.</summary>
+        public const string Printed = "PRINTED";
+        public const string PrintFailed = "PRINT_FAILED";
+        public const string WordsToFind = "WORDS_TO_FIND";
+        public const string AnswerKey = "ANSWER_KEY";
+        /// <summary>"{0}" is the language's own name.</summary>
+        public const string Language = "LANGUAGE";
+
+        internal static readonly string[] Keys =
+        [
+            Statistics, BoardsFinished, WordsFound, BonusWordsFound, Times, Best, Median, TimeAttack, Streak,
+            PerDay, LastRuns, NoneYet, NewBest, Copy, Copied, Print, Printed, PrintFailed, WordsToFind, AnswerKey, Language,
+        ];
+    }
+
     public static readonly IReadOnlyList<(string Table, string Key)> Required =
     [
         .. Pairs(BoardTable.Name, BoardTable.Keys),
@@ -334,6 +374,7 @@ public static class LocalizedKeys
         .. Pairs(PopupsTable.Name, PopupsTable.Keys),
         .. Pairs(LicensesTable.Name, LicensesTable.Keys),
         .. Pairs(AccessTable.Name, AccessTable.Keys),
+        .. Pairs(RecordsTable.Name, RecordsTable.Keys),
     ];
 
     private static IEnumerable<(string Table, string Key)> Pairs(string table, string[] keys) =>

@@ -35,4 +35,7 @@ internal static class MenuLayout
     /// <summary>The bar of round setting buttons.</summary>
     public const float IconButtonSize = 128f;
     public const float BottomBarY = -650f;
+
+    /// <summary>Beside "Play a code", under the setting bar.</summary>
+    public static readonly Vector2 StatisticsButtonPosition = new(370, -868);
 }
