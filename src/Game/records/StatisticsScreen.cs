@@ -90,7 +90,10 @@ public sealed class StatisticsScreen : Component
         panel.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
         panel.SetActive(false);
 
-        MenuKit.WideButton("ButtonStatistics", root, buttonPosition, new Vector2(280, 92), LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.Statistics, SceneKit.ButtonGrey, screen.Open, click, fontSize: 40);
+        // Beside "Play a code" on its reading side: the other side of it in a right-to-left language.
+        var slot = SceneKit.Node("StatisticsSlot", root, Vector2.Zero);
+        slot.AddComponent<RightToLeftMirror>();
+        MenuKit.WideButton("ButtonStatistics", slot, buttonPosition, new Vector2(280, 92), LocalizedKeys.RecordsTable.Name, LocalizedKeys.RecordsTable.Statistics, SceneKit.ButtonGrey, screen.Open, click, fontSize: 40);
         return screen;
     }
 

@@ -45,6 +45,12 @@ public class MirroredLayoutTests
             () => [Find("TopBar/ButtonMenu"), Find("LevelBarSlot/LevelText"), Find("LevelBarSlot/PointsProgressBar"), Find("StarCounterSlot/ButtonStar"), Find("StarCounterSlot/Number")]),
         ["the star hint's tail"] = (b => OpenBoard(b, GameDifficulties.Normal, 7), () => [Find("RewardedAdHint/HintBubble"), Find("HintBubble/Pointer")]),
         ["a power button"] = (b => OpenBoard(b, GameDifficulties.Normal, 7), () => [Find("ButtonBomb/IconDisc"), Find("ButtonBomb/Label")]),
+        ["the menu's code and statistics buttons"] = (b =>
+        {
+            ReturningPlayer.Set();
+            b.Game.Engine.LoadSceneNow(GameScenes.MainMenu);
+            b.Game.Frames(3);
+        }, () => [Find("ButtonPlayCode"), Find("ButtonStatistics")]),
         ["the language grid"] = (OpenLanguagePanel, () => [Find("ButtonLanguage_en"), Find("ButtonLanguage_ar"), Find("ButtonLanguage_bg")]),
         ["the language question"] = (b =>
         {
