@@ -185,6 +185,8 @@ public static class Program
         }
 
         startup.Mark("scene");
+        // From the second scene on: the start's own garbage was collected during the warm-up.
+        SceneLoadCollection.Install();
         var frameTimes = options.FrameTimes is null ? null : new FrameTimes(options.FrameTimes);
         frameTimes?.Restart(backend.RealTimeSeconds);
         var frames = 0;

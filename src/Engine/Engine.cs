@@ -24,6 +24,7 @@ public sealed class Engine
 
     private readonly PointerDispatcher _pointer = new();
     private readonly FocusRing _focusRing = new();
+    private readonly GamepadKeys _gamepad = new();
     private readonly DrawList _drawList = new();
     private List<Renderer> _sorted = [];
     private int _sortedComponentsVersion = -1;
@@ -99,7 +100,16 @@ public sealed class Engine
     }
 
     /// <summary>True on the frame a key went down, unless an open panel took it.</summary>
-    public bool IsKeyDown(Key key) => Backend.IsKeyPressed(key) && !(key == BackKeyHandler.BackKey && _backKeyTaken) && !(key == Key.Enter && _enterTaken);
+    public bool IsKeyDown(Key key) => KeyPressed(key) && !(key == BackKeyHandler.BackKey && _backKeyTaken) && !(key == Key.Enter && _enterTaken);
+
+    /// <summary>A key went down this frame, on the keyboard or through the gamepad.</summary>
+    private bool KeyPressed(Key key) => Backend.IsKeyPressed(key) || _gamepad.IsKeyPressed(key);
+
+    /// <summary>
+    /// The buttons the gamepad's shoulder buttons step through (the board's powers), when any of them can
+    /// be reached; otherwise they step through every button, as Tab does.
+    /// </summary>
+    public Func<Button, bool>? ShoulderFocus { get; set; }
 
     /// <summary>The button in the keyboard's focus ring, if any.</summary>
     public Button? FocusedButton => _focusRing.Focused;
@@ -123,8 +133,10 @@ public sealed class Engine
         FitCamera();
         NotifyPause();
         // Before anything polls keys, so no scene back acts on a press a panel took.
-        _backKeyTaken = Backend.IsKeyPressed(BackKeyHandler.BackKey) && BackKeyHandler.Dispatch(World);
-        _enterTaken = _focusRing.Dispatch(World, Backend, Backend.Pointer.IsDown);
+        _gamepad.Update(Backend.Gamepad, Backend.RealTimeSeconds);
+        _backKeyTaken = KeyPressed(BackKeyHandler.BackKey) && BackKeyHandler.Dispatch(World);
+        if (_gamepad.FocusStep != 0) _focusRing.Step(World, _gamepad.FocusStep, ShoulderFocus);
+        _enterTaken = _focusRing.Dispatch(World, KeyPressed, Backend.IsKeyHeld, Backend.Pointer.IsDown);
 
         World.RunStarts();
         for (var i = 0; i < fixedSteps; i++)

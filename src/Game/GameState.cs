@@ -35,12 +35,14 @@ public static class GameState
         BoardLogic.LettersIdsToDetonate = [];
         BoardLogic.PowerRevealWordDatas = [];
         BoardLogic.LetterScale = null;
+        BoardPlacement.Reset(System.Numerics.Vector2.Zero);
         BoardLogic.BoardFilled = false;
         BoardLogic.WordsMissing = false;
         WordsUI.Words = [];
         WordsAnalyzer.WordToShow = null;
         WordsAnalyzer.OrderInLayer = 0;
         WordsAnalyzer.DrawnLinesWithLetters = [];
+        WordsAnalyzer.FoundBonusWords = [];
         WordsAnalyzer.FirstWordDetected = false;
         FinishManager.ActivateRequested = false;
         FinishManager.ZoomOutActivate = false;

@@ -20,6 +20,7 @@ internal sealed class LayoutWriter
     private readonly Engine _engine;
     private bool _scenePending;
     private SceneObject? _board;
+    private (int Width, int Height) _window;
 
     public LayoutWriter(string path, Engine engine)
     {
@@ -39,7 +40,11 @@ internal sealed class LayoutWriter
         var board = BoardReader.FilledBoard;
         var boardFilled = board is not null && board != _board;
         _board = board;
-        if (!_scenePending && !boardFilled) return;
+        // A window that changed shape moved what it shows (a board between its two layouts).
+        var window = (_engine.Backend.WindowWidth, _engine.Backend.WindowHeight);
+        var resized = window != _window;
+        _window = window;
+        if (!_scenePending && !boardFilled && !resized) return;
         _scenePending = false;
         Write();
     }

@@ -62,6 +62,10 @@ internal sealed class RaylibBackend : IPlatformBackend
     /// <summary>True when frames are drawn as fast as they can be (for measuring).</summary>
     private readonly bool _uncapped;
 
+    private readonly FramePacer _pacer;
+    private readonly BackgroundPolicy _background = new();
+    private double _framePeriod = 1.0 / 60;
+
     /// <param name="displayCheck">The display check when begun earlier (else it is made now).</param>
     /// <param name="fonts">The glyph atlases when some were readied before the window (else new ones).</param>
     /// <param name="cannotOpen">
@@ -111,7 +115,12 @@ internal sealed class RaylibBackend : IPlatformBackend
         Identity.WindowIdentity.Apply(title);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(uncapped ? 0 : 60);
+        // The frames are paced here, by sleeping: raylib's own cap spins on the clock at the end of each wait.
+        SetTargetFPS(0);
+        if (uncapped) _framePeriod = 0;
+        _pacer = new FramePacer(() => _clock.Elapsed.TotalSeconds, SleepFor);
+        _background.Observe(IsWindowFocused(), IsWindowMinimized());
+        if (_background.InBackground) LogBackground();
         _renderer = new RaylibRenderer(_fonts, _textures);
         _textures.Renderer = _renderer;
         _audio = audio.GetAwaiter().GetResult();
@@ -173,7 +182,7 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
-        if (!_uncapped) SetTargetFPS(framesPerSecond);
+        if (!_uncapped) _framePeriod = framesPerSecond > 0 ? 1.0 / framesPerSecond : 0;
     }
 
     public void PressKey(Key key) => _scriptedKeys.Add(key);
@@ -226,7 +235,10 @@ internal sealed class RaylibBackend : IPlatformBackend
         _scriptedKeys.Clear();
         ReadTypedText();
         ReadDroppedFiles();
+        Gamepad = RaylibGamepad.Read();
     }
+
+    public GamepadState Gamepad { get; private set; }
 
     public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
 
@@ -279,6 +291,21 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void Present(DrawList drawList, CameraView view)
     {
+        if (_background.ShouldDraw(_clock.Elapsed.TotalSeconds, ScreenshotRequest is not null)) Draw(drawList, view);
+        // Raylib's EndDrawing would poll the input before the wait; polled after it, the next frame
+        // reads what came during the wait.
+        var background = _background.InBackground;
+        if (_pacer.Wait(_background.Period(_framePeriod), background ? PollForFront : null)) PollInputEvents();
+        LastPresentSeconds = _clock.Elapsed.TotalSeconds;
+        _background.Observe(IsWindowFocused(), IsWindowMinimized());
+        if (_background.InBackground != background) LogBackground();
+    }
+
+    private void Draw(DrawList drawList, CameraView view)
+    {
+        // The camera's view is the interface column; the pictures drawn by code reach past it to the
+        // window's edges, so the whole window is drawn, through the same centre and scale.
+        view = view with { ViewportX = 0, ViewportY = 0, ViewportWidth = WindowWidth, ViewportHeight = WindowHeight };
         _textures.RenderShown(drawList);
         BeginDrawing();
         // The window is in device pixels (raylib scales nothing): the view, in logical pixels, is
@@ -290,9 +317,28 @@ internal sealed class RaylibBackend : IPlatformBackend
             ScreenshotRequest = null;
             if (!SaveScreen(path)) ScreenshotFailures++;
         }
-        EndDrawing();
-        LastPresentSeconds = _clock.Elapsed.TotalSeconds;
+        // EndDrawing without its frame cap and its input poll, which come after the wait.
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
     }
+
+    /// <summary>
+    /// Asked between the slices of a wait in the background: the window's events are read, and the wait
+    /// ends as soon as the player is back (focus, or a click or the wheel on the window in sight).
+    /// </summary>
+    private static bool PollForFront()
+    {
+        PollInputEvents();
+        return (IsWindowFocused() && !IsWindowMinimized()) || IsMouseButtonPressed(MouseButton.Left)
+            || IsMouseButtonReleased(MouseButton.Left) || GetMouseWheelMove() != 0;
+    }
+
+    private void LogBackground() => Log.Info(_background.InBackground
+        ? $"The window is in the background: {BackgroundPolicy.FramesPerSecond} frames a second, drawn every {BackgroundPolicy.DrawIntervalSeconds} s while in sight"
+        : "The window is in front again: full frame rate");
+
+    /// <summary>Sleeps at least the time given, to the next millisecond: never less, so no wait ends in a spin.</summary>
+    private static void SleepFor(double seconds) => Thread.Sleep(Math.Max(1, (int)Math.Ceiling(seconds * 1000)));
 
     /// <summary>
     /// The bars beside a letterboxed view are black every frame: after a change of size (fullscreen and

@@ -117,6 +117,9 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public bool IsKeyPressed(Key key) => _keysThisFrame.Contains(key);
 
+    /// <summary>The gamepad as a test holds it; read each frame as a real pad is.</summary>
+    public GamepadState Gamepad { get; set; }
+
     public bool IsKeyHeld(Key key) => _heldKeys.Contains(key);
 
     public string TypedText => _typedThisFrame;

@@ -45,6 +45,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Mouse-wheel notches turned since the previous frame, as read by <see cref="BeginFrame"/>: positive away from the player (up the page).</summary>
     float WheelMove { get; }
 
+    /// <summary>The first connected gamepad, as read by <see cref="BeginFrame"/>.</summary>
+    GamepadState Gamepad => GamepadState.None;
+
     /// <summary>True when the key went down since the previous frame.</summary>
     bool IsKeyPressed(Key key);
 

@@ -51,6 +51,32 @@ public static class Camera
         return new CameraView(x, y, width, height, width / DesignWidth);
     }
 
+    /// <summary>
+    /// The world size the whole window shows, bars included: pictures drawn by code reach that far, while
+    /// the interface keeps to the view.
+    /// </summary>
+    public static Vector2 WindowWorldSize
+    {
+        get
+        {
+            var view = View;
+            var backend = Engine.Current?.Backend;
+            var width = backend is null ? view.ViewportWidth : Math.Max(1, backend.WindowWidth);
+            var height = backend is null ? view.ViewportHeight : Math.Max(1, backend.WindowHeight);
+            return new Vector2(width / view.PixelsPerUnit, height / view.PixelsPerUnit);
+        }
+    }
+
+    /// <summary>The window's width over its height (1 before any window).</summary>
+    public static float WindowAspect
+    {
+        get
+        {
+            var size = WindowWorldSize;
+            return size.Y > 0 ? size.X / size.Y : 1;
+        }
+    }
+
     public static Vector2 ScreenToWorld(Vector2 screen) => View.ScreenToWorld(screen);
     public static Vector2 WorldToScreen(Vector2 world) => View.WorldToScreen(world);
 }

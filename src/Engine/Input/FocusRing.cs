@@ -28,12 +28,12 @@ internal sealed class FocusRing
     public Button? Focused => _focused is not null && IsReachable(_focused) ? _focused : null;
 
     /// <summary>Moves the ring and presses its button; true when Enter went to the button.</summary>
-    public bool Dispatch(World world, IPlatformBackend keys, bool pointerDown)
+    public bool Dispatch(World world, Func<Key, bool> pressed, Func<Key, bool> held, bool pointerDown)
     {
         if (pointerDown && !_wasPointerDown) _focused = null;
         _wasPointerDown = pointerDown;
-        if (keys.IsKeyPressed(Key.Tab)) Move(world, keys.IsKeyHeld(Key.Shift) ? -1 : 1);
-        if (!keys.IsKeyPressed(Key.Enter) || Focused is not { } button) return false;
+        if (pressed(Key.Tab)) Move(world, held(Key.Shift) ? -1 : 1);
+        if (!pressed(Key.Enter) || Focused is not { } button) return false;
         button.Click();
         return true;
     }
@@ -77,9 +77,16 @@ internal sealed class FocusRing
         list.AddLine(corners, RingWidth, RingWidth, RingColor, RingColor, roundCaps: true, owner: "FocusRing");
     }
 
-    private void Move(World world, int step)
+    /// <summary>Steps the ring through the buttons <paramref name="only"/> passes, or through all when it passes none.</summary>
+    public void Step(World world, int step, Func<Button, bool>? only)
     {
-        var order = Order(world);
+        if (only is null) Move(world, step);
+        else Move(world, step, Order(world).Where(only).ToList() is { Count: > 0 } some ? some : null);
+    }
+
+    private void Move(World world, int step, List<Button>? within = null)
+    {
+        var order = within ?? Order(world);
         if (order.Count == 0)
         {
             _focused = null;

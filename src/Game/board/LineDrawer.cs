@@ -41,6 +41,8 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
     private bool _isSelected;
     private bool _playLetterSelectAnimation;
     private bool _analyzeWord;
+    // Where the pointer stood when the grid moved under it: the line's end stays until it moves on.
+    private Vector2? _heldAt;
 
     /// <summary>The line template: a line renderer with a two-point edge collider.</summary>
     public SceneObject? Line { get; set; }
@@ -68,9 +70,22 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
         _selectedLetters = [];
     }
 
+    /// <summary>The grid moved (the window changed shape): the drag starts from where the letter is now.</summary>
+    internal void Relocate()
+    {
+        _startPos = Transform.Position;
+        if (_isLineCreated) _heldAt = Input.PointerScreenPosition;
+    }
+
     public void OnPointerDrag()
     {
         if (BoardsGlobalManager.LettersSelectionDisabled || BoardsGlobalManager.LevelFinished) return;
+        if (BoardLayoutManager.LayOutNow() && _isLineCreated) _heldAt = Input.PointerScreenPosition;
+        if (_heldAt is { } held)
+        {
+            if (held == Input.PointerScreenPosition && PointerOverride is null) return;
+            _heldAt = null;
+        }
         var pointer = PointerPosition();
         if (!_isLineCreated)
         {
@@ -196,7 +211,7 @@ public sealed class LineDrawer : Component, IPointerDragHandler, IPointerRelease
         _lineRenderer.SetPosition(1, new Vector3(pointer, _startPos.Z));
         _lineRenderer.SortingOrder = WordsAnalyzer.OrderInLayer;
         _lineRenderer.SetLineColor(_linesColor.DarkBackgroundColor);
-        var scale = BoardLogic.LetterScale ?? 1f;
+        var scale = BoardPlacement.LineScale;
         _lineRenderer.StartWidth *= scale;
         _lineRenderer.EndWidth *= scale;
         _isLineCreated = true;

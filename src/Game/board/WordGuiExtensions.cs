@@ -13,6 +13,8 @@ public static partial class WordGuiExtensions
         var text = entry.GetComponentInChildren<TextElement>(includeInactive: true);
         if (text is null) return;
         text.Text = ClearHtmlColorChanges(text.Text);
+        // The blanks under a medium chip's hidden letters go with them.
+        foreach (var blank in text.SceneObject.Children.Where(c => c.Name == WordsUI.BlankName).ToList()) SceneObject.Destroy(blank);
         text.Color = color;
     }
 

@@ -40,6 +40,9 @@ public sealed class WordsAnalyzer : Component
     public static List<DrawnLineWithLetters> DrawnLinesWithLetters = [];
 
     /// <summary>True once a base word was found on this board.</summary>
+    /// <summary>The bonus words found on this board so far (hidden ones and other words of the list), in the order found.</summary>
+    public static List<string> FoundBonusWords = [];
+
     public static bool FirstWordDetected;
 
     private static bool _analyzeWord;
@@ -102,6 +105,8 @@ public sealed class WordsAnalyzer : Component
         var positions = new List<Vector3>();
         if (ids is null || ids.Count == 0 || BoardLogic.LettersForIteration.Count == 0) return positions;
         var color = BoardLogic.LettersForIteration[0].GetLetterColor();
+        // The tutorial board is laid anew each time it opens, so its bombs are kept no more than its finds.
+        ignoreSaving |= GameplaySettings.Difficulty == GameDifficulties.Tutorial;
         foreach (var letter in BoardLogic.LettersForIteration)
         {
             var id = letter.GetLetterId();
@@ -117,6 +122,7 @@ public sealed class WordsAnalyzer : Component
     protected override void Start()
     {
         FirstWordDetected = false;
+        FoundBonusWords = [];
         WordToShow = "";
         OrderInLayer = 0;
         DrawnLinesWithLetters = [];
@@ -158,6 +164,7 @@ public sealed class WordsAnalyzer : Component
             if (isBonusWord)
             {
                 SaveProgress(true, 0, null);
+                FoundBonusWords.Add(WordToShow!);
                 if (mode == GameDifficulties.Normal) EventTaskReporter.ReportTask(TaskType.FindBonusWordsNormalMode, 1);
             }
             else if (_letters.Count > 0)
@@ -177,6 +184,7 @@ public sealed class WordsAnalyzer : Component
         else if (bonusRevealedAgain)
         {
             PlayBonusStarAnimation();
+            AlreadyFoundCueBehaviour.Show();
         }
         WordToShow = null;
         _analyzeWord = false;
@@ -266,7 +274,7 @@ public sealed class WordsAnalyzer : Component
             renderer.SetPosition(1, endPos);
             renderer.SortingOrder = order;
             renderer.SetLineColor(color);
-            var scale = BoardLogic.LetterScale ?? 1f;
+            var scale = BoardPlacement.LineScale;
             renderer.StartWidth *= scale;
             renderer.EndWidth *= scale;
             if (ColorSafeLineColors.Enabled) line.AddComponent<LineOutline>(o => { o.SortingLayer = renderer.SortingLayer; o.SortingOrder = renderer.SortingOrder; });
@@ -284,8 +292,8 @@ public sealed class WordsAnalyzer : Component
             IsBonus = isBonus,
             Word = WordToShow,
             WordColorId = _lineColor.ID,
-            LineStartPoint = _letters.Count > 0 ? new Vector3Serializable(_letters[0].Transform.Position) : null,
-            LineFinishPoint = _letters.Count > 0 ? new Vector3Serializable(_letters[^1].Transform.Position) : null,
+            LineStartPoint = _letters.Count > 0 ? new Vector3Serializable(BoardPlacement.ToPortrait(_letters[0].Transform.Position)) : null,
+            LineFinishPoint = _letters.Count > 0 ? new Vector3Serializable(BoardPlacement.ToPortrait(_letters[^1].Transform.Position)) : null,
             SortingOrder = order,
             LetterObjectsIds = letterObjectsIds,
         });
@@ -351,7 +359,7 @@ public sealed class WordsAnalyzer : Component
         renderer.SortingLayer = SortingLayers.Overlay;
         renderer.SortingOrder = order;
         renderer.SetLineColor(_lineColor.DarkBackgroundColor);
-        var scale = BoardLogic.LetterScale ?? 1f;
+        var scale = BoardPlacement.LineScale;
         renderer.StartWidth *= scale;
         renderer.EndWidth *= scale;
         return renderer;
@@ -393,7 +401,8 @@ public sealed class WordsAnalyzer : Component
         var mode = GameplaySettings.Difficulty;
         DataSaveManager.InitializeGameplayProgress(mode);
         var progress = DataSaveManager.GetGameplayProgress();
-        if (progress is null) return;
+        // Bombs an earlier version kept for the tutorial belong to a board that is gone.
+        if (progress is null || mode == GameDifficulties.Tutorial) return;
         AddSavedWordsToBoard(progress.RevealedWords ?? []);
         SetAndSaveDetonatedLetter(progress.DetonatedLettersIds, ignoreSaving: true);
     }
@@ -405,14 +414,18 @@ public sealed class WordsAnalyzer : Component
         {
             if (saved.Word.IsNullOrEmpty()) continue;
             RevealedWords.Add(saved.Word);
-            if (saved.IsBonus) continue;
+            if (saved.IsBonus)
+            {
+                FoundBonusWords.Add(saved.Word);
+                continue;
+            }
             BoardLogic.BaseWords.Remove(saved.Word);
             var ids = saved.LetterObjectsIds ?? [];
             var letters = BoardLogic.LettersForIteration.Where(l => ids.Contains(l.GetLetterId())).ToList();
             if (letters.Count == 0) continue;
             var color = AvailableLineColors.GerColorById(saved.WordColorId);
-            var start = saved.LineStartPoint?.ToVector3() ?? letters[0].Transform.Position;
-            var finish = saved.LineFinishPoint?.ToVector3() ?? letters[^1].Transform.Position;
+            var start = saved.LineStartPoint is { } from ? BoardPlacement.FromPortrait(from.ToVector3()) : letters[0].Transform.Position;
+            var finish = saved.LineFinishPoint is { } to ? BoardPlacement.FromPortrait(to.ToVector3()) : letters[^1].Transform.Position;
             DrawLine(start, finish, saved.SortingOrder, color.LightBackgroundColor, letters, saveProgress: false);
             if (WordsUI.Words.FirstOrDefault(info => info.Word == saved.Word)?.WordObject is { IsDestroyed: false } entry)
             {

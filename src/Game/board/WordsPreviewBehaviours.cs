@@ -19,7 +19,10 @@ public sealed class WordsPreviewBehaviours : Component
     {
         if (!_finishActionsRequested) return;
         _finishActionsRequested = false;
+        // Straight up from where it stands: its parent stands at x 0 in the portrait layout, and in the
+        // wide one at the side column's x, which the world x would count twice.
         var position = Transform.Position;
-        Transform.LocalPosition = new Vector3(position.X, FinalPosY, position.Z);
+        var parentX = SceneObject.Parent?.Transform.Position.X ?? 0f;
+        Transform.LocalPosition = new Vector3(position.X - parentX, FinalPosY, position.Z);
     }
 }

@@ -121,7 +121,38 @@ public sealed class WordsUI : Component
         entry.Transform.Size = new Vector2(width, height);
         label.Transform.Size = new Vector2(width, label.Transform.Size.Y);
         if (entry.FindChild(RimName) is { } rim) rim.Transform.Size = new Vector2(width + RimWidth, height + RimWidth);
+        if (isPartiallyHidden && !isHidden) MarkBlanks(label, background);
     }
+
+    /// <summary>Name of the blank drawn under each hidden letter of a medium chip.</summary>
+    public const string BlankName = "Blank";
+
+    private static readonly Color BlankColor = new(0.16f, 0.24f, 0.38f, 0.75f);
+
+    /// <summary>
+    /// A short bar under each letter the chip hides, so that it reads "C _ _ _ _": how long the word is
+    /// and where its one letter stands. The letters stay where they are (in the chip's colour) and the
+    /// chip as wide as its word; a letter's marks, which take no room of their own, get no bar.
+    /// </summary>
+    private static void MarkBlanks(TextElement label, Color background)
+    {
+        foreach (var c in label.Characters)
+        {
+            if (!c.IsVisible || c.Advance <= 0.01f || c.ColorTopLeft != background) continue;
+            var bar = SceneObject.Create(BlankName, label.SceneObject);
+            // Every blank about as wide as a letter, a narrow one (I) no narrower than its neighbours' gap allows.
+            var width = Math.Min(c.Advance * 0.92f, Math.Max(c.Advance * 0.72f, label.EffectiveFontSize * 0.42f));
+            bar.Transform.LocalPosition = new Vector3(c.PenX + c.Advance / 2, c.LineBottom + (c.LineTop - c.LineBottom) * 0.2f, 0);
+            bar.Transform.Size = new Vector2(width, BlankHeight);
+            var image = bar.AddComponent<Image>();
+            image.Sprite = Sprite.Rounded(0.5f);
+            image.Color = BlankColor;
+            image.SortingLayer = label.SortingLayer;
+            image.SortingOrder = label.SortingOrder + 1;
+        }
+    }
+
+    private const float BlankHeight = 5f;
 
     /// <summary>Every letter but the one at <paramref name="position"/> (counted in letters, not units) takes the background's colour.</summary>
     internal static string PartiallyHidden(string text, int position, Color background)

@@ -16,6 +16,7 @@ public static partial class DataSaveManager
     private const string BoardSelectionKey = "BoardSelection";
     private const string BoardSelectionHintShowedKey = "BoardSelectionHintShowed";
     private const string RewardAdsHintShowedKey = "RewardAdsHintShowed";
+    private const string HiddenChipsHintKey = "HiddenChipsHintShown_";
     private const string TimeAttackLaunchedKey = "TimeAttackLaunched";
     private const string AnalyticsStatusKey = "AnalyticsStatus";
     private const string Is16YearsFinishedKey = "Is16YearsFinished";
@@ -54,6 +55,11 @@ public static partial class DataSaveManager
         get => GetFlag(BoardSelectionHintShowedKey, false);
         set => SetFlag(BoardSelectionHintShowedKey, value);
     }
+
+    /// <summary>The hint about the chips of <paramref name="mode"/> (Hard, Medium) was shown once.</summary>
+    public static bool WasHiddenChipsHintShown(GameDifficulties mode) => GetFlag(HiddenChipsHintKey + mode, false);
+
+    public static void SetHiddenChipsHintShown(GameDifficulties mode) => SetFlag(HiddenChipsHintKey + mode, true);
 
     public static bool WasRewardAdsHintShowedDisplayed
     {

@@ -40,7 +40,7 @@ internal static class RevealMarks
         line.SortingOrder = order;
         line.SetLineColor(color);
         // A dot is drawn with the start width alone.
-        line.StartWidth *= BoardLogic.LetterScale ?? 1f;
+        line.StartWidth *= BoardPlacement.LineScale;
     }
 
     private static bool HasDot(SceneObject letter) =>

@@ -31,7 +31,8 @@ public static partial class BoardScene
         for (var i = 0; i < 3; i++)
             SceneKit.Panel($"Bar{i}", menu.SceneObject, new Vector2(0, 22 - i * 22), new Vector2(62, 11), Color.White, Sprite.Rounded(0.5f), SortingLayers.Interface, 4);
 
-        var levelSlot = SceneKit.Node("LevelBarSlot", bar, new Vector2(-20, 0), new Vector2(540, 90));
+        // The level bar leaves room beside the star for the bonus words' counter.
+        var levelSlot = SceneKit.Node("LevelBarSlot", bar, new Vector2(-140, 0), new Vector2(440, 90));
         var starSlot = SceneKit.Node("StarCounterSlot", bar, new Vector2(390, 0), new Vector2(230, 110));
         var star = BuildStarCounter(starSlot);
         // Read from the right in Arabic: the menu button, the level, then the stars; the star before its number.

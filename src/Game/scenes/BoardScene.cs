@@ -22,6 +22,22 @@ public static partial class BoardScene
     internal const float TopBarY = 880f;
     internal const float PowersBarY = -760f;
 
+    // What stands in the right-hand column of a wide window: everything beside the grid that is not a popup.
+    private static readonly string[] SidePieceNames = ["TopBar", "WordsList", "PreviewAnchor", "AlreadyFoundCue", "HiddenChipsHint", "PowersBar", "RewardedAdHint", TimeAttackName, WatchName];
+
+    /// <summary>The layout for the window's shape, once every piece it moves exists.</summary>
+    private static void AddLayout(BoardSceneParts parts)
+    {
+        var pieces = SidePieceNames.Select(parts.Interface.FindChild).OfType<SceneObject>().ToList();
+        if (parts.Root.FindChild("NiceWords") is { } nice) pieces.Add(nice);
+        parts.Managers.AddComponent<BoardLayoutManager>(m =>
+        {
+            m.BoardArea = parts.LettersBackground.Parent;
+            m.FrameSize = LettersAreaSize + 40;
+            m.SidePieces = pieces;
+        });
+    }
+
     /// <summary>The board scene of picture <paramref name="boardId"/>.</summary>
     public static BoardSceneParts Build(int boardId) => BuildBoard(boardId);
 
@@ -44,6 +60,7 @@ public static partial class BoardScene
         var (transition, loader) = BuildTransition(root);
         var ui = SceneObject.Create("Interface", root);
         var top = BuildTopBar(ui, loader);
+        BuildBonusWords(root, top.Bar);
         var powers = SceneKit.Node("PowersBar", ui, new Vector2(0, PowersBarY), new Vector2(1000, 180));
 
         var managers = SceneObject.Create("BoardManagers", root);
@@ -55,8 +72,11 @@ public static partial class BoardScene
         managers.AddComponent<Records.BoardStopwatch>();
         var words = BuildWordsList(ui, templates);
         var preview = BuildPreview(ui);
+        BuildAlreadyFoundCue(ui);
+        BuildHiddenChipsHint(ui);
         var analyzer = BuildAnalyzer(grid, preview.Bubble, top.Star.Star);
         var powerParts = BuildPowers(root, ui, powers, templates, top.Star);
+        managers.AddComponent<Access.GamepadPowersBehaviour>(g => g.PowerButtons = powerParts.Buttons);
         var timeAttack = BuildTimeAttack(ui, templates, words.SceneObject, powerParts.Buttons);
         BuildNiceWords(root, templates);
         // The ads of the board: a banner strip at the bottom and the full-screen ad after some boards.
@@ -95,6 +115,7 @@ public static partial class BoardScene
         };
         AddFinishLayer(parts);
         BuildNotices(parts);
+        AddLayout(parts);
         return parts;
     }
 }

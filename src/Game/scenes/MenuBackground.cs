@@ -20,6 +20,10 @@ public static class MenuBackground
         DriftingCloud("CloudMiddle", background, new Vector2(260, 700), 240, 9, Color.White.WithAlpha(0.8f));
         DriftingCloud("CloudLow", background, new Vector2(-120, 300), 360, 6, Color.White.WithAlpha(0.7f));
 
+        // Hills that only a window wider than the menu sees, so its sides are country too.
+        Shape("HillSideLeft", background, new Vector2(-1650, -620), new Vector2(2200, 820), Sprite.Ellipse, Color.FromHex("#6FC070"), 3);
+        Shape("HillSideRight", background, new Vector2(1650, -680), new Vector2(2200, 820), Sprite.Ellipse, Color.FromHex("#6FC070"), 3);
+        Band("Meadow", background, Bottom, -900, Color.FromHex("#4FAE57"), Color.FromHex("#3E9E4A"), 3);
         Shape("HillFar", background, new Vector2(-420, -640), new Vector2(1500, 760), Sprite.Ellipse, Color.FromHex("#7FCB7A"), 4);
         Shape("HillMiddle", background, new Vector2(460, -760), new Vector2(1500, 800), Sprite.Ellipse, Color.FromHex("#5DBB63"), 5);
         for (var i = 0; i < 6; i++)

@@ -19,6 +19,7 @@ internal sealed class HouseBannerStrip : Component
         var visible = Camera.View.WorldSize;
         var half = Transform.Size.Y / 2;
         var y = Position == BannerPosition.Bottom ? -visible.Y / 2 + half : visible.Y / 2 - half;
-        Transform.Position = new Vector3(0, y, 0);
+        // In a wide window's board screen the strip stands under the column, off the grid.
+        Transform.Position = new Vector3(Board.BoardLayoutManager.SideColumnX, y, 0);
     }
 }

@@ -45,11 +45,24 @@ public static class LocalizedKeys
         public const string SaveFailedNoSpace = "SAVE_FAILED_NO_SPACE";
         public const string SaveFailedNoPermission = "SAVE_FAILED_NO_PERMISSION";
 
+        /// <summary>"{0}" is the number of bonus words found on the board; the counter beside the star.</summary>
+        public const string BonusWordsCount = "BONUS_WORDS_COUNT";
+        public const string BonusWordsTitle = "BONUS_WORDS_TITLE";
+        public const string BonusWordsNone = "BONUS_WORDS_NONE";
+
+        /// <summary>A word found before, selected again.</summary>
+        public const string AlreadyFound = "ALREADY_FOUND";
+
+        /// <summary>The one-time hints of the first Hard and Medium boards about their chips.</summary>
+        public const string HiddenChipsHard = "HIDDEN_CHIPS_HARD";
+        public const string HiddenChipsMedium = "HIDDEN_CHIPS_MEDIUM";
+
         internal static readonly string[] Keys =
         [
             Alphabet, GoodJob, PrepareYourself, SpeedUp, TimeUp, BoardComplete, Menu, NextBoard, Restart,
             Level, LevelUp, BonusStars, Powers, Bomb, RevealLetters, RevealWord, Freeze, NewBoardUnlocked, BonusPoints,
             WordsMissing, SaveFailed, SaveFailedNoSpace, SaveFailedNoPermission,
+            BonusWordsCount, BonusWordsTitle, BonusWordsNone, AlreadyFound, HiddenChipsHard, HiddenChipsMedium,
         ];
     }
 

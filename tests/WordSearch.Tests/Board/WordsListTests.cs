@@ -1,6 +1,8 @@
 using System.Numerics;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
+using WordSearch.Game.Text;
+using WordSearch.Core.Scenes;
 using WordSearch.Core.Drawing;
 using WordSearch.Platform.Text;
 using WordSearch.Tests.Support;
@@ -139,6 +141,37 @@ public class WordsListTests
         board.Game.Seconds(0.4);
         var door = WordsUI.Words.Single(w => w.Word == "DOOR").WordObject.GetComponentInChildren<TextElement>()!;
         Assert.Equal("DOOR", door.Text);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void A_medium_chip_shows_a_blank_under_each_hidden_letter_until_found(string culture)
+    {
+        using var board = new BoardHarness(culture, seed: 4);
+        board.Game.Open("Chips", _ => { });
+        const string word = "كتاب";
+        var text = culture == "ar" ? word : "CLOUD";
+        var entry = SceneObject.Create("Entry");
+        entry.Transform.Size = new Vector2(160, 76);
+        entry.AddComponent<Image>().Color = Color.White;
+        var label = SceneObject.Create("Text", entry).AddComponent<TextElement>();
+        label.Transform.Size = new Vector2(160, 76);
+        label.FontSize = 44;
+        label.Color = Color.Black;
+        WordsUI.SetWord(entry, text, isHidden: false, isPartiallyHidden: true);
+
+        var blanks = label.SceneObject.Children.Where(c => c.Name == WordsUI.BlankName).ToList();
+        Assert.Equal(text.Length - 1, blanks.Count);
+        // Each blank lies under a hidden letter, apart from the others, in the order the text is drawn.
+        var xs = blanks.Select(b => b.Transform.LocalPosition.X).ToList();
+        Assert.Equal(xs.Order(), xs);
+        Assert.All(xs.Zip(xs.Skip(1)), p => Assert.True(p.Second - p.First > blanks[0].Transform.Size.X * 0.9f));
+
+        entry.SetWordTextColor(Color.White);
+        board.Game.Frames();
+        Assert.DoesNotContain(label.SceneObject.Children, c => c.Name == WordsUI.BlankName && !c.IsDestroyed);
+        Assert.Equal(text.Shown(), label.Text);
     }
 
     [Fact]

@@ -60,6 +60,40 @@ public class LayoutWriterTests
             facts.GetProperty("Stars.Normal").GetString(), facts.GetProperty("StarProgress.Normal").GetString()));
     }
 
+    [Fact]
+    public void A_wide_window_dumps_the_grid_left_of_the_column_and_a_resize_dumps_it_again_where_it_went()
+    {
+        using var board = new BoardHarness();
+        board.Game.Backend.WindowWidth = 1600;
+        board.Game.Backend.WindowHeight = 900;
+        var path = Path.Combine(board.Game.DataFolder, "layout.json");
+        _ = new LayoutWriter(path, board.Game.Engine);
+        board.Game.Engine.LoadSceneNow(GameSetup.PrepareFirstScene("Board_03"));
+        board.Game.FramesUntil(() => BoardLogic.BoardFilled, 30);
+        board.Game.Frames();
+
+        static (double Right, double Width) Grid(JsonElement layout)
+        {
+            var rects = layout.GetProperty("letters").EnumerateArray().Select(l => l.GetProperty("rect")).ToList();
+            return (rects.Max(r => r.GetProperty("x").GetDouble() + r.GetProperty("width").GetDouble()), rects[0].GetProperty("width").GetDouble());
+        }
+        var wide = Read(path);
+        var menu = wide.GetProperty("buttons").GetProperty("ButtonMenu");
+        Assert.True(Grid(wide).Right < menu.GetProperty("x").GetDouble());
+        // Each dumped letter is where a press finds it.
+        var first = wide.GetProperty("letters").EnumerateArray().First().GetProperty("rect");
+        var centre = new System.Numerics.Vector2((float)(first.GetProperty("x").GetDouble() + first.GetProperty("width").GetDouble() / 2), (float)(first.GetProperty("y").GetDouble() + first.GetProperty("height").GetDouble() / 2));
+        var world = board.Game.Engine.View.ScreenToWorld(centre);
+        Assert.True(BoardLogic.LettersColliders[0].OverlapPoint(world));
+
+        board.Game.Backend.WindowWidth = 540;
+        board.Game.Backend.WindowHeight = 960;
+        board.Game.Frames(2);
+        var tall = Read(path);
+        Assert.True(Grid(tall).Width < Grid(wide).Width);
+        Assert.Equal(540, tall.GetProperty("windowWidth").GetInt32());
+    }
+
     private static LevelLoader FindLoader(BoardHarness board) =>
         board.Game.Engine.Roots.SelectMany(r => r.SelfAndDescendants()).Select(o => o.GetComponent<LevelLoader>()).First(l => l is not null)!;
 }

@@ -270,12 +270,15 @@ public class TimeAttackTests
         t.Game.Seconds(5);
         var before = t.Watch.Elapsed;
 
+        // The window behind another runs at its background rate.
         t.Game.Backend.IsFocused = false;
+        t.Game.Backend.FrameSeconds = 1.0 / WordSearch.Desktop.Raylib.BackgroundPolicy.FramesPerSecond;
         t.Game.Seconds(30);
         Assert.Equal(before, t.Watch.Elapsed);
         Assert.DoesNotContain("Fail", t.Board.Played);
 
         t.Game.Backend.IsFocused = true;
+        t.Game.Backend.FrameSeconds = 1.0 / 60;
         t.Game.Seconds(2);
         Assert.InRange(t.Watch.Elapsed, before + 1.9f, before + 2.1f);
     }

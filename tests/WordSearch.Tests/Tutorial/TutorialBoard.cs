@@ -14,6 +14,12 @@ internal sealed class TutorialBoard : IDisposable
     public TutorialBoard(string culture = "en")
     {
         Board = new BoardHarness(culture);
+        Open();
+    }
+
+    /// <summary>Opens the tutorial board as the play button does (again, after a restart).</summary>
+    public void Open()
+    {
         LevelLoader.PrepareTutorial();
         Board.Game.Open(GameScenes.Tutorial, _ => Parts = BoardScene.BuildTutorial());
         Board.Game.FramesUntil(() => BoardLogic.BoardFilled, 30);
@@ -23,7 +29,7 @@ internal sealed class TutorialBoard : IDisposable
     public BoardHarness Board { get; }
     public HeadlessGame Game => Board.Game;
     public BoardSceneParts Parts { get; private set; } = null!;
-    public TutorialManager Manager { get; }
+    public TutorialManager Manager { get; private set; } = null!;
 
     public SceneObject Hint(int number) => Parts.Root.SelfAndDescendants().First(o => o.Name == $"Hint_{number}");
 

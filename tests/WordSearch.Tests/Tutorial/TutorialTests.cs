@@ -111,6 +111,36 @@ public class TutorialTests
     }
 
     [Fact]
+    public void ABombUsedInATutorialThatWasLeftLeavesNoHolesInTheNextTutorialBoard()
+    {
+        using var tutorial = new TutorialBoard();
+        var game = tutorial.Game;
+        BombAsHintFiveAsks(tutorial);
+        Assert.Contains(BoardLogic.LettersForIteration, l => l.GetLetter() == " ");
+
+        // The game dies mid-explosion; the tutorial opens anew from hint 1, so it starts whole.
+        tutorial.Board.Crash();
+        tutorial.Open();
+        game.Frames(3);
+        Assert.All(BoardLogic.LettersForIteration, l => Assert.NotEqual(" ", l.GetLetter()));
+        BombAsHintFiveAsks(tutorial);
+        Assert.Equal(7, BoardLogic.LettersForIteration.Count(l => l.GetLetter() == " "));
+    }
+
+    /// <summary>Plays the hints up to the bomb (the first word, the reveal) and drops it.</summary>
+    private static void BombAsHintFiveAsks(TutorialBoard tutorial)
+    {
+        tutorial.Game.Seconds(1.05);
+        tutorial.FindWord(0);
+        tutorial.Game.Seconds(3.5);
+        tutorial.Press("ButtonRevealLetters");
+        tutorial.Game.Seconds(3.6);
+        Assert.Equal(5, tutorial.Manager.CurrentHint);
+        tutorial.Press("ButtonBomb");
+        tutorial.Game.Frames(2);
+    }
+
+    [Fact]
     public void AStarSpentOnAnotherPowerWhileHintThreeWaitsIsFilledAgainSoTheRevealCanStillBeUsed()
     {
         using var tutorial = new TutorialBoard();

@@ -23,7 +23,7 @@ public static class ArcticPicture
         Band("Water", parent, -760, Horizon, Color.FromHex("#14385C"), Color.FromHex("#0C2440"), 5);
         Shape("Glimmer", parent, new Vector2(0, Horizon - 120), new Vector2(700, 40), Sprite.Ellipse, Color.FromHex("#5BE3B0").WithAlpha(0.12f), 5);
         Band("Ice", parent, Bottom, -760, Color.FromHex("#EAF5FB"), Color.FromHex("#C9E1F0"), 6);
-        Shape("IceEdge", parent, new Vector2(0, -760), new Vector2(FullWidth + 200, 40), Sprite.Ellipse, Color.FromHex("#D8EBF6"), 6);
+        Shape("IceEdge", parent, new Vector2(0, -760), new Vector2(SceneryWidth, 40), Sprite.Ellipse, Color.FromHex("#D8EBF6"), 6);
         Penguin(parent, new Vector2(-330, -880), 150);
         Penguin(parent, new Vector2(-200, -930), 110);
         Penguin(parent, new Vector2(380, -910), 130);

@@ -24,7 +24,7 @@ public static class CityPicture
         Band("SkylineFarBase", parent, Bottom, -600, Color.FromHex("#4E4072"), Color.FromHex("#3A3060"), 3);
         Skyline(parent, "SkylineNear", baseY: -790, minHeight: 220, maxHeight: 640, Color.FromHex("#2E2650"), windowAlpha: 0.75f, seed: 37, order: 5);
         Band("Street", parent, Bottom, -790, Color.FromHex("#1E1936"), Color.FromHex("#141127"), 6);
-        Shape("Kerb", parent, new Vector2(0, -795), new Vector2(FullWidth + 200, 14), Sprite.Rectangle, Color.FromHex("#3A3360"), 6);
+        Shape("Kerb", parent, new Vector2(0, -795), new Vector2(SceneryWidth, 14), Sprite.Rectangle, Color.FromHex("#3A3360"), 6);
         Plane(parent);
         Cars(parent);
     }

@@ -6,8 +6,9 @@ using WordSearch.Platform.Drawing;
 namespace WordSearch.Game.Scenes.Pictures;
 
 /// <summary>
-/// The shapes board pictures are drawn with. A picture covers 1200 x 2700 units around the centre, so
-/// that the widest and the tallest windows both see no edge; the board's letters sit in the middle.
+/// The shapes board pictures are drawn with. A picture's scene fills 1200 x 2700 units around the centre,
+/// so that the tallest windows see no edge, and its sky and ground bands reach past the sides of the
+/// widest; the board's letters sit in the middle.
 /// </summary>
 internal static class PictureKit
 {
@@ -16,6 +17,12 @@ internal static class PictureKit
     public const float Top = 1350f;
     public const float Bottom = -1350f;
     public const float FullWidth = Right - Left;
+
+    /// <summary>
+    /// How wide the sky and the full-width bands are drawn: past the sides of the widest window (a 32:9
+    /// screen shows some 6800 units), so a wide window sees the picture's sky and ground, not bars.
+    /// </summary>
+    public const float SceneryWidth = 8000f;
 
     /// <summary>Every window shows at least -960..960; the rest only shows on taller ones.</summary>
     public const float SeenTop = 960f;
@@ -58,11 +65,11 @@ internal static class PictureKit
 
     /// <summary>The sky: a gradient over the whole picture.</summary>
     public static SpriteRenderer Sky(SceneObject parent, Color top, Color bottom) =>
-        Shape("Sky", parent, Vector2.Zero, new Vector2(FullWidth + 200, Top - Bottom + 200), Sprite.VerticalGradient(top), bottom, 0);
+        Shape("Sky", parent, Vector2.Zero, new Vector2(SceneryWidth, Top - Bottom + 200), Sprite.VerticalGradient(top), bottom, 0);
 
     /// <summary>A full-width band between two heights, coloured from top to bottom.</summary>
     public static SpriteRenderer Band(string name, SceneObject parent, float bottom, float top, Color topColor, Color bottomColor, int order) =>
-        Shape(name, parent, new Vector2(0, (top + bottom) / 2), new Vector2(FullWidth + 200, top - bottom), Sprite.VerticalGradient(topColor), bottomColor, order);
+        Shape(name, parent, new Vector2(0, (top + bottom) / 2), new Vector2(SceneryWidth, top - bottom), Sprite.VerticalGradient(topColor), bottomColor, order);
 
     /// <summary>A cloud of overlapping puffs around a node; the node is what a mover moves.</summary>
     public static SceneObject Cloud(string name, SceneObject parent, Vector2 position, float width, Color color, int order, bool near = false)
