@@ -85,8 +85,8 @@ public static partial class DataSaveManager
         if (BoardKeptOffSave || GetBoard(mode) is not { BoardLetters: { } letters } board) return null;
         var text = new StringBuilder().Append(board.Culture).Append('|');
         for (var y = 0; y < letters.GetLength(1); y++)
-        for (var x = 0; x < letters.GetLength(0); x++)
-            text.Append(letters[x, y]).Append(',');
+            for (var x = 0; x < letters.GetLength(0); x++)
+                text.Append(letters[x, y]).Append(',');
         text.Append('|').AppendJoin(',', board.UsedBaseWords ?? []);
         return RewardedBoardPrefix(mode) + Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }

@@ -176,7 +176,8 @@ internal static class DailyWindowBuilder
             o.Transform.LocalRotationZ = shake;
             var pulse = 1f + 0.05f * MathF.Sin(t * MathF.Tau);
             o.Transform.LocalScale = new Vector3(pulse, pulse, 1);
-        }) { Loop = true });
+        })
+        { Loop = true });
         wobble.Enabled = false;
         var label = SceneKit.Label("ChestLabel", card, new Vector2(0, -565), new Vector2(860, 80), "", 50, Gold with { A = 0 }, Layer, 3);
         label.Localize(Table, LocalizedKeys.DailyTasksTable.OpenChest);
