@@ -10,7 +10,7 @@ namespace WordSearch.Desktop.Raylib;
 /// slow frame, a synthetic click) leave no trace there; the raw events still say a press happened.
 /// Where there is no X server or no XInput 2 (Wayland, another system) it logs once and counts nothing.
 /// </summary>
-internal sealed class RawButtonPresses : IDisposable
+internal sealed partial class RawButtonPresses : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
@@ -42,13 +42,13 @@ internal sealed class RawButtonPresses : IDisposable
             if (display == IntPtr.Zero) return Unavailable("the X display cannot be opened");
             if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _))
             {
-                XCloseDisplay(display);
+                XCallResult.Expect(XCloseDisplay(display), 0);
                 return Unavailable("the X server has no XInput extension");
             }
             int major = 2, minor = 0;
             if (XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                XCallResult.Expect(XCloseDisplay(display), 0);
                 return Unavailable("the X server has no XInput 2");
             }
             // One mask byte covers events 8 to 15; the raw press is bit 15 of the mask.
@@ -58,13 +58,13 @@ internal sealed class RawButtonPresses : IDisposable
             try
             {
                 var eventMask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = mask.Length, Mask = handle.AddrOfPinnedObject() };
-                XISelectEvents(display, XDefaultRootWindow(display), ref eventMask, 1);
+                XCallResult.Expect(XISelectEvents(display, XDefaultRootWindow(display), ref eventMask, 1), 0);
             }
             finally
             {
                 handle.Free();
             }
-            XFlush(display);
+            XCallResult.Expect(XFlush(display), 1);
             return new RawButtonPresses(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -86,7 +86,7 @@ internal sealed class RawButtonPresses : IDisposable
         var presses = 0;
         while (XPending(_display) > 0)
         {
-            XNextEvent(_display, _event);
+            XCallResult.Expect(XNextEvent(_display, _event), 0);
             if (Marshal.ReadInt32(_event) != GenericEvent || Marshal.ReadInt32(_event, CookieExtension) != _opcode) continue;
             if (!XGetEventData(_display, _event)) continue;
             try
@@ -104,7 +104,7 @@ internal sealed class RawButtonPresses : IDisposable
 
     public void Dispose()
     {
-        if (_display != IntPtr.Zero) XCloseDisplay(_display);
+        if (_display != IntPtr.Zero) XCallResult.Expect(XCloseDisplay(_display), 0);
         _display = IntPtr.Zero;
         Marshal.FreeHGlobal(_event);
     }
@@ -120,7 +120,9 @@ internal sealed class RawButtonPresses : IDisposable
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, IntPtr eventReturn);
