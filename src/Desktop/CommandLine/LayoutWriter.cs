@@ -136,7 +136,7 @@ internal sealed class LayoutWriter
         json.WriteEndArray();
         if (_engine.FocusedButton is { } focused) json.WriteString("focus", focused.SceneObject.Name);
         else json.WriteNull("focus");
-        if (SceneObject.FindObjectsOfType<Game.Access.KeyboardCursor>().FirstOrDefault() is not { } cursor) return;
+        if (SceneObject.FindObjectsOfType<Game.Access.KeyboardCursor>() is not [var cursor, ..]) return;
         json.WriteStartObject("cursor");
         json.WriteNumber("row", cursor.Row);
         json.WriteNumber("column", cursor.Column);

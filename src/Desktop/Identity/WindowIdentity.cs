@@ -81,7 +81,7 @@ internal static partial class WindowIdentity
                 {
                     var hint = new XClassHint { Name = id, Class = id };
                     XSetClassHint(display, window, ref hint);
-                    XFlush(display);
+                    XCallResult.Expect(XFlush(display), 1);
                     return true;
                 }
                 finally
@@ -106,7 +106,7 @@ internal static partial class WindowIdentity
         }
         finally
         {
-            XFree(name);
+            XCallResult.Expect(XFree(name), 1);
         }
     }
 

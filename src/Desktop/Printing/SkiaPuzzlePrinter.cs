@@ -66,11 +66,11 @@ internal sealed class SkiaPuzzlePrinter : IPuzzlePrinter
             if (answers) DrawCircles(canvas, puzzle.Answers, left, top, cell);
             using var letterFont = new SKFont(gridFace, cell * 0.55f);
             for (var y = 0; y < rows; y++)
-            for (var x = 0; x < puzzle.Rows[y].Count; x++)
-            {
-                var shaped = _grid.Shape(puzzle.Rows[y][x], letterFont);
-                DrawShaped(canvas, shaped, left + (x + 0.5f) * cell - shaped.Width / 2, top + (y + 0.5f) * cell + cell * 0.2f, letterFont, ink);
-            }
+                for (var x = 0; x < puzzle.Rows[y].Count; x++)
+                {
+                    var shaped = _grid.Shape(puzzle.Rows[y][x], letterFont);
+                    DrawShaped(canvas, shaped, left + (x + 0.5f) * cell - shaped.Width / 2, top + (y + 0.5f) * cell + cell * 0.2f, letterFont, ink);
+                }
 
             var y0 = top + cell * rows + 50;
             if (!answers)
@@ -139,7 +139,7 @@ internal sealed class SkiaPuzzlePrinter : IPuzzlePrinter
             for (var i = 0; i < run.Length; i++)
             {
                 if (char.IsWhiteSpace(run[i]) || char.GetUnicodeCategory(run[i]) is System.Globalization.UnicodeCategory.NonSpacingMark) continue;
-                var has = own.ContainsGlyphs(run.Substring(i, char.IsSurrogatePair(run, i) ? 2 : 1));
+                var has = own.ContainsGlyphs(run.AsSpan(i, char.IsSurrogatePair(run, i) ? 2 : 1));
                 if (current is null) current = has;
                 else if (current != has)
                 {

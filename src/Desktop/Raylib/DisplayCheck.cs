@@ -46,7 +46,7 @@ internal static partial class DisplayCheck
         {
             var connection = XOpenDisplay(display);
             if (connection == 0) return false;
-            XCloseDisplay(connection);
+            XCallResult.Expect(XCloseDisplay(connection), 0);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

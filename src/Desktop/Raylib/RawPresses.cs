@@ -11,7 +11,7 @@ namespace WordSearch.Desktop.Raylib;
 /// there; the raw events still say what happened, and in which order.
 /// Where there is no X server or no XInput 2 (Wayland, another system) it logs once and counts nothing.
 /// </summary>
-internal sealed class RawPresses : IDisposable
+internal sealed partial class RawPresses : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
@@ -55,13 +55,13 @@ internal sealed class RawPresses : IDisposable
             if (display == IntPtr.Zero) return Unavailable("the X display cannot be opened");
             if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _))
             {
-                XCloseDisplay(display);
+                XCallResult.Expect(XCloseDisplay(display), 0);
                 return Unavailable("the X server has no XInput extension");
             }
             int major = 2, minor = 0;
             if (XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                XCallResult.Expect(XCloseDisplay(display), 0);
                 return Unavailable("the X server has no XInput 2");
             }
             // One mask byte covers events 8 to 15; the raw presses and release are bits 13 to 15 of the mask.
@@ -72,13 +72,13 @@ internal sealed class RawPresses : IDisposable
             try
             {
                 var eventMask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = mask.Length, Mask = handle.AddrOfPinnedObject() };
-                XISelectEvents(display, XDefaultRootWindow(display), ref eventMask, 1);
+                XCallResult.Expect(XISelectEvents(display, XDefaultRootWindow(display), ref eventMask, 1), 0);
             }
             finally
             {
                 handle.Free();
             }
-            XFlush(display);
+            XCallResult.Expect(XFlush(display), 1);
             return new RawPresses(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -100,7 +100,7 @@ internal sealed class RawPresses : IDisposable
         var presses = 0;
         while (XPending(_display) > 0)
         {
-            XNextEvent(_display, _event);
+            XCallResult.Expect(XNextEvent(_display, _event), 0);
             if (Marshal.ReadInt32(_event) != GenericEvent || Marshal.ReadInt32(_event, CookieExtension) != _opcode) continue;
             if (!XGetEventData(_display, _event)) continue;
             try
@@ -126,7 +126,7 @@ internal sealed class RawPresses : IDisposable
 
     public void Dispose()
     {
-        if (_display != IntPtr.Zero) XCloseDisplay(_display);
+        if (_display != IntPtr.Zero) XCallResult.Expect(XCloseDisplay(_display), 0);
         _display = IntPtr.Zero;
         Marshal.FreeHGlobal(_event);
     }
@@ -142,7 +142,9 @@ internal sealed class RawPresses : IDisposable
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, IntPtr keysym);
     [DllImport(X11)] private static extern int XPending(IntPtr display);

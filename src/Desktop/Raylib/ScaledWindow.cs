@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 using WordSearch.Core.Backends;
@@ -38,6 +39,7 @@ internal sealed class ScaledWindow
     public int Width => _scale.ToLogical(GetScreenWidth());
     public int Height => _scale.ToLogical(GetScreenHeight());
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Asked of the window, as its size is.")]
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The size the window has, or had before it went fullscreen, in logical pixels.</summary>

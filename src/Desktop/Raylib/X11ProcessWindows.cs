@@ -34,7 +34,7 @@ internal static unsafe partial class X11ProcessWindows
         }
         finally
         {
-            XCloseDisplay(display);
+            XCallResult.Expect(XCloseDisplay(display), 0);
             OwnDisplay = 0;
         }
     }
@@ -53,7 +53,7 @@ internal static unsafe partial class X11ProcessWindows
         }
         finally
         {
-            if (children != 0) XFree(children);
+            if (children != 0) XCallResult.Expect(XFree(children), 1);
         }
     }
 
@@ -67,7 +67,7 @@ internal static unsafe partial class X11ProcessWindows
         }
         finally
         {
-            if (data != 0) XFree(data);
+            if (data != 0) XCallResult.Expect(XFree(data), 1);
         }
     }
 

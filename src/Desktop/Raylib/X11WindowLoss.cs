@@ -35,7 +35,7 @@ internal static unsafe partial class X11WindowLoss
             var display = XOpenDisplay(null);
             if (display == 0) return;
             if (XQueryExtension(display, "GLX", out _, out _, out var firstError) != 0) _glxFirstError = firstError;
-            XCloseDisplay(display);
+            XCallResult.Expect(XCloseDisplay(display), 0);
             _previous = XSetErrorHandler(&OnError);
             _installed = true;
         }

@@ -20,8 +20,8 @@ internal static class BoardCells
     {
         if (letter is null || !Ready) return null;
         for (var r = 0; r < Rows; r++)
-        for (var c = 0; c < Columns; c++)
-            if (BoardLogic.Letters[r, c] == letter) return (r, c);
+            for (var c = 0; c < Columns; c++)
+                if (BoardLogic.Letters[r, c] == letter) return (r, c);
         return null;
     }
 

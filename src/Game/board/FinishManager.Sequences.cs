@@ -177,7 +177,7 @@ public sealed partial class FinishManager
         _addLoaded = false;
     }
 
-    private IEnumerator<Wait?> FinishButtonsFallback()
+    private static IEnumerator<Wait?> FinishButtonsFallback()
     {
         yield return Wait.Seconds(5f);
         ZoomInActivate = true;

@@ -28,7 +28,7 @@ public static class PlayableModes
 
     /// <summary>Starts a mode with the loader of the scene on show; false without the mode or a loader.</summary>
     public static bool Open(GameDifficulties mode) =>
-        SceneObject.FindObjectsOfType<LevelLoader>().FirstOrDefault() is { } loader && Open(mode, loader);
+        SceneObject.FindObjectsOfType<LevelLoader>() is [var loader, ..] && Open(mode, loader);
 
     /// <summary>Forgets every mode (tests start from a game that has none).</summary>
     internal static void ResetForTests() => Openers.Clear();

@@ -60,8 +60,8 @@ public static class WordFileReader
         var letters = new HashSet<string>(StringComparer.Ordinal);
         foreach (var letter in LetterClusters.OfAlphabet(alphabet)) letters.Add(letter.ToUpper(cultureInfo));
         foreach (var word in languageWords)
-        foreach (var letter in LetterClusters.Of(word))
-            letters.Add(letter);
+            foreach (var letter in LetterClusters.Of(word))
+                letters.Add(letter);
 
         var words = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);

@@ -13,8 +13,6 @@ namespace WordSearch.Game.Persistence;
 public static partial class DataSaveManager
 {
     private const string PendingPointsKey = "PendingLevelPoints";
-    // One per mode: a finish in one mode must not make another mode's unfinished finish pay again.
-    private const string RewardedBoardKey = "RewardedBoard_{0}";
     // The one key every mode shared before; read once, as the mode's whose saved board it names.
     private const string SharedRewardedBoardKey = "RewardedBoard";
     private const string PointsMoveKey = "PendingPointsMove";
@@ -87,15 +85,16 @@ public static partial class DataSaveManager
         if (BoardKeptOffSave || GetBoard(mode) is not { BoardLetters: { } letters } board) return null;
         var text = new StringBuilder().Append(board.Culture).Append('|');
         for (var y = 0; y < letters.GetLength(1); y++)
-        for (var x = 0; x < letters.GetLength(0); x++)
-            text.Append(letters[x, y]).Append(',');
+            for (var x = 0; x < letters.GetLength(0); x++)
+                text.Append(letters[x, y]).Append(',');
         text.Append('|').AppendJoin(',', board.UsedBaseWords ?? []);
         return RewardedBoardPrefix(mode) + Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
     private static string RewardedBoardPrefix(GameDifficulties mode) => mode + ":";
 
-    private static string RewardedKey(GameDifficulties mode) => string.Format(CultureInfo.InvariantCulture, RewardedBoardKey, mode);
+    // One per mode: a finish in one mode must not make another mode's unfinished finish pay again.
+    private static string RewardedKey(GameDifficulties mode) => string.Create(CultureInfo.InvariantCulture, $"RewardedBoard_{mode}");
 
     /// <summary>A new board of the mode replaces the rewarded one on disk, which then can no longer come back.</summary>
     private static void ForgetRewardedBoard(GameDifficulties mode)

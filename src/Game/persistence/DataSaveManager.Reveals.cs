@@ -1,3 +1,4 @@
+using System.Globalization;
 using WordSearch.Game.Enums;
 
 namespace WordSearch.Game.Persistence;
@@ -10,12 +11,12 @@ public static partial class DataSaveManager
     /// <summary>The marks of the letter reveal and those of the word reveal, kept apart as the powers keep them.</summary>
     public enum RevealKind { Letters, Words }
 
-    private const string RevealedKey = "Revealed{0}_{1}";
+    private static string RevealedKey(RevealKind kind, GameDifficulties mode) => string.Create(CultureInfo.InvariantCulture, $"Revealed{kind}_{mode}");
 
     /// <summary>The letter ids marked on the mode's saved board, in the order they were marked; none for another board.</summary>
     public static IReadOnlyList<string> GetRevealedLetterIds(GameDifficulties mode, RevealKind kind)
     {
-        var stored = Preferences.GetString(string.Format(RevealedKey, kind, mode));
+        var stored = Preferences.GetString(RevealedKey(kind, mode));
         if (stored is null || BoardFingerprint(mode) is not { } board) return [];
         var split = stored.IndexOf('|');
         if (split < 0 || stored[..split] != board) return [];
@@ -29,7 +30,7 @@ public static partial class DataSaveManager
         var all = GetRevealedLetterIds(mode, kind).Concat(ids);
         // A word reveal may mark a letter twice (two words share it); each mark is one dot.
         if (kind == RevealKind.Letters) all = all.Distinct(StringComparer.Ordinal);
-        Preferences.SetString(string.Format(RevealedKey, kind, mode), board + "|" + string.Join(',', all));
+        Preferences.SetString(RevealedKey(kind, mode), board + "|" + string.Join(',', all));
         Preferences.Save();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Services;
@@ -38,6 +39,7 @@ public sealed class RewardedAdsPopupManager : Component
     protected override void OnDisable() => AdsManager.Instance?.DestroyRewardedAd();
 
     /// <summary>Plays the loaded ad; bound to the start button.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Bound to the start button of the popup this component runs.")]
     public void ShowRewardedAd() => AdsManager.Instance?.ShowRewardedAd();
 
     private void OnAdLoaded()

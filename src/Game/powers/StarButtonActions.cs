@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using WordSearch.Core.Audio;
 using WordSearch.Core.Drawing;
@@ -77,6 +78,7 @@ public sealed class StarButtonActions : Component
     }
 
     /// <summary>The popup closed: the found lines show again.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The other half of Show, bound to the popup this component runs.")]
     public void Hide()
     {
         foreach (var line in Lines()) line.Enabled = true;

@@ -117,7 +117,7 @@ public sealed class GiftsManager : Component
             .ToList();
         if (ids.Count == 0)
         {
-            Log.Error(string.Format("Problem when unlocking level ('gift.BoardId'): '{0}'", gift.BoardId));
+            Log.Error($"Problem when unlocking level ('gift.BoardId'): '{gift.BoardId}'");
             return;
         }
         DataSaveManager.AddUnlockedBoard(ids);

@@ -10,8 +10,8 @@ public enum Directions
     Left = 1,
     Up = 2,
     Down = 3,
-    Up_Right = 4,
-    Down_Left = 5,
-    Up_Left = 6,
-    Down_Right = 7,
+    UpRight = 4,
+    DownLeft = 5,
+    UpLeft = 6,
+    DownRight = 7,
 }

@@ -5,17 +5,17 @@ namespace WordSearch.Game.Puzzle;
 /// <summary>Opposites and cell steps of <see cref="Directions"/>.</summary>
 public static class DirectionsExtensionMethod
 {
-    /// <summary>Right and Left, Up and Down, Up_Right and Down_Left, Up_Left and Down_Right swap.</summary>
+    /// <summary>Right and Left, Up and Down, UpRight and DownLeft, UpLeft and DownRight swap.</summary>
     public static Directions OppositeDirection(this Directions direction) => direction switch
     {
         Directions.Right => Directions.Left,
         Directions.Left => Directions.Right,
         Directions.Up => Directions.Down,
         Directions.Down => Directions.Up,
-        Directions.Up_Right => Directions.Down_Left,
-        Directions.Down_Left => Directions.Up_Right,
-        Directions.Up_Left => Directions.Down_Right,
-        Directions.Down_Right => Directions.Up_Left,
+        Directions.UpRight => Directions.DownLeft,
+        Directions.DownLeft => Directions.UpRight,
+        Directions.UpLeft => Directions.DownRight,
+        Directions.DownRight => Directions.UpLeft,
         _ => throw Unknown(nameof(OppositeDirection), direction),
     };
 
@@ -26,10 +26,10 @@ public static class DirectionsExtensionMethod
         Directions.Left => (0, -1),
         Directions.Up => (-1, 0),
         Directions.Down => (1, 0),
-        Directions.Up_Right => (-1, 1),
-        Directions.Down_Left => (1, -1),
-        Directions.Up_Left => (-1, -1),
-        Directions.Down_Right => (1, 1),
+        Directions.UpRight => (-1, 1),
+        Directions.DownLeft => (1, -1),
+        Directions.UpLeft => (-1, -1),
+        Directions.DownRight => (1, 1),
         _ => throw Unknown(nameof(Step), direction),
     };
 

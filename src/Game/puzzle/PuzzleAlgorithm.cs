@@ -16,7 +16,7 @@ public sealed class PuzzleAlgorithm
     /// <summary>Attempt budget of one board: counting it down to zero allows 299 attempts.</summary>
     public const int MaxNumberOfIterations = 300;
 
-    // Down_Right is the last direction and is never drawn: the draw excludes the count less one.
+    // DownRight is the last direction and is never drawn: the draw excludes the count less one.
     private const int DrawnDirectionsCount = 7;
 
     private const char EmptyCell = PreparedWordList.Empty;
@@ -197,10 +197,10 @@ public sealed class PuzzleAlgorithm
             Directions.Left => y + 1,
             Directions.Up => x + 1,
             Directions.Down => w - x,
-            Directions.Up_Right => Math.Min(x + 1, h - y),
-            Directions.Down_Left => Math.Min(w - x, y + 1),
-            Directions.Up_Left => Math.Min(x + 1, y + 1),
-            Directions.Down_Right => Math.Min(w - x, h - y),
+            Directions.UpRight => Math.Min(x + 1, h - y),
+            Directions.DownLeft => Math.Min(w - x, y + 1),
+            Directions.UpLeft => Math.Min(x + 1, y + 1),
+            Directions.DownRight => Math.Min(w - x, h - y),
             _ => 0,
         };
     }

@@ -127,5 +127,5 @@ public static class MainMenuScene
     }
 
     /// <summary>The icon part a switch dims (its other parts follow it).</summary>
-    private static Image? IconSource(SceneObject button) => button.FindChild("Icon")?.Children.FirstOrDefault()?.GetComponent<Image>();
+    private static Image? IconSource(SceneObject button) => button.FindChild("Icon")?.Children is [var icon, ..] ? icon.GetComponent<Image>() : null;
 }

@@ -13,6 +13,7 @@ namespace WordSearch.Game.Services;
 public sealed record AdSettings(string AppKey, string BannerAdUnitId, string InterstitialAdUnitId, string RewardedAdUnitId, HouseAdOptions HouseAds)
 {
     public const string ResourcePath = "Services/ads";
+    private const string HouseAdsKey = "HouseAds";
 
     private static AdSettings? _current;
 
@@ -74,7 +75,7 @@ public sealed record AdSettings(string AppKey, string BannerAdUnitId, string Int
     private static HouseAdOptions HouseAdTimings(JsonElement root)
     {
         var options = new HouseAdOptions();
-        if (!root.TryGetProperty("HouseAds", out var house) || house.ValueKind != JsonValueKind.Object) return options;
+        if (!root.TryGetProperty(HouseAdsKey, out var house) || house.ValueKind != JsonValueKind.Object) return options;
         float Number(string name, float fallback)
         {
             if (!house.TryGetProperty(name, out var value)) return fallback;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Services;
 
@@ -7,5 +8,6 @@ namespace WordSearch.Game.Services;
 public sealed class OpenUrl : Component
 {
     /// <summary>Hands <paramref name="url"/> to the platform's opener (http and https only, never through a shell).</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Bound to buttons through the component the scene gives them.")]
     public void OpenInBrowser(string url) => UrlOpener.Open(url);
 }

@@ -43,12 +43,12 @@ public static class BoardFromSeed
         var letters = FillerLetters.For(culture, LetterClusters.OfAlphabet(alphabet.Length > 0 ? alphabet : GlobalHelpers.DefaultAlphabet), grid);
         var fillers = new List<string>();
         for (var y = 0; y < grid.GetLength(1); y++)
-        for (var x = 0; x < grid.GetLength(0); x++)
-        {
-            if (!string.IsNullOrEmpty(grid[x, y])) continue;
-            grid[x, y] = letters.Next();
-            fillers.Add(LetterIdHelpers.Format(x, y));
-        }
+            for (var x = 0; x < grid.GetLength(0); x++)
+            {
+                if (!string.IsNullOrEmpty(grid[x, y])) continue;
+                grid[x, y] = letters.Next();
+                fillers.Add(LetterIdHelpers.Format(x, y));
+            }
         return fillers;
     }
 

@@ -125,8 +125,8 @@ public static class PlayedBoard
     {
         if (a.GetLength(0) != b.GetLength(0) || a.GetLength(1) != b.GetLength(1)) return false;
         for (var x = 0; x < a.GetLength(0); x++)
-        for (var y = 0; y < a.GetLength(1); y++)
-            if (!string.Equals(a[x, y], b[x, y], StringComparison.Ordinal)) return false;
+            for (var y = 0; y < a.GetLength(1); y++)
+                if (!string.Equals(a[x, y], b[x, y], StringComparison.Ordinal)) return false;
         return true;
     }
 }

@@ -105,7 +105,7 @@ public sealed class SaveJournal
     /// Commits everything held. When that fails and older files were held besides <paramref name="fresh"/>,
     /// the fresh ones are tried alone: one file that can never be written must not stop every later save.
     /// </summary>
-    private void CommitHeld(IReadOnlyCollection<string>? fresh)
+    private void CommitHeld(string[]? fresh)
     {
         List<string> all;
         lock (_gate) all = [.. _order];
@@ -114,7 +114,7 @@ public sealed class SaveJournal
             CommitFiles(all);
         }
         // Not while a journal of this run waits to be finished: its files go first, together.
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException && fresh is { Count: > 0 } && fresh.Count < all.Count && _journalLeftIn is null)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && fresh is { Length: > 0 } && fresh.Length < all.Count && _journalLeftIn is null)
         {
             CommitFiles([.. all.Where(fresh.Contains)]);
         }

@@ -80,8 +80,8 @@ public class ColorSafePaletteTests
     {
         var smallest = double.MaxValue;
         for (var i = 0; i < colors.Length; i++)
-        for (var j = i + 1; j < colors.Length; j++)
-            smallest = Math.Min(smallest, DeltaE2000(Lab(colors[i], kind), Lab(colors[j], kind)));
+            for (var j = i + 1; j < colors.Length; j++)
+                smallest = Math.Min(smallest, DeltaE2000(Lab(colors[i], kind), Lab(colors[j], kind)));
         return smallest;
     }
 

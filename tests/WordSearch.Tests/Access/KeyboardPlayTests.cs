@@ -1,3 +1,4 @@
+using System.Globalization;
 using WordSearch.Game.Access;
 using WordSearch.Game.Board;
 using WordSearch.Core.Input;
@@ -22,7 +23,7 @@ public class KeyboardPlayTests
     private static void MoveTo(BoardHarness board, string id)
     {
         var parts = id.Split('.');
-        int row = int.Parse(parts[0]), column = int.Parse(parts[1]);
+        int row = int.Parse(parts[0], CultureInfo.InvariantCulture), column = int.Parse(parts[1], CultureInfo.InvariantCulture);
         var cursor = Cursor();
         while (cursor.Row != row) Press(board, cursor.Row < row ? Key.Down : Key.Up);
         while (cursor.Column != column) Press(board, cursor.Column < column ? Key.Right : Key.Left);

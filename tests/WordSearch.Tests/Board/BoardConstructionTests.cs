@@ -32,13 +32,13 @@ public class BoardConstructionTests
             Assert.Equal(cell, size.Y, 2);
         }
         for (var i = 0; i < height; i++)
-        for (var j = 0; j < width; j++)
-        {
-            var p = BoardLogic.Letters[i, j].Transform.Position;
-            Assert.Equal(background.X + (j - (width - 1) / 2f) * cell, p.X, 2);
-            Assert.Equal(background.Y - (i - (height - 1) / 2f) * cell, p.Y, 2);
-            Assert.Equal(LetterIdHelpers.Format(j, i), BoardLogic.Letters[i, j].GetLetterId());
-        }
+            for (var j = 0; j < width; j++)
+            {
+                var p = BoardLogic.Letters[i, j].Transform.Position;
+                Assert.Equal(background.X + (j - (width - 1) / 2f) * cell, p.X, 2);
+                Assert.Equal(background.Y - (i - (height - 1) / 2f) * cell, p.Y, 2);
+                Assert.Equal(LetterIdHelpers.Format(j, i), BoardLogic.Letters[i, j].GetLetterId());
+            }
         Assert.Equal(cell / 100f, BoardLogic.LetterScale!.Value, 3);
         Assert.Equal((BoardLogic.Letters[0, 0].Transform.Position.X, BoardLogic.Letters[0, 0].Transform.Position.Y), (LineDrawer.MinX, LineDrawer.MinY));
         var last = BoardLogic.Letters[height - 1, width - 1].Transform.Position;
@@ -61,8 +61,8 @@ public class BoardConstructionTests
         Assert.Equal(BoardLogic.LettersIdsToDetonate, saved.LettersIdsToDetonate);
         Assert.Equal(BoardLogic.BaseWords, BoardLogic.PowerRevealWordDatas.Select(d => d.Word));
         for (var i = 0; i < 8; i++)
-        for (var j = 0; j < 8; j++)
-            Assert.Equal(saved.BoardLetters![j, i], BoardLogic.Letters[i, j].GetLetter());
+            for (var j = 0; j < 8; j++)
+                Assert.Equal(saved.BoardLetters![j, i], BoardLogic.Letters[i, j].GetLetter());
 
         // Filler ids run row by row, and no filler is a Z.
         var fillers = BoardLogic.LettersIdsToDetonate.Select(LetterIdHelpers.Parse).ToList();

@@ -84,7 +84,7 @@ public class ThaiBoardTests
         board.Glide(board.At("0.0"), board.At("0.2"), 8);
         board.Release(board.At("0.2"));
 
-        Assert.Equal(["Letter1", "Letter2", "Letter3"], board.Played.Where(n => n.StartsWith("Letter")));
+        Assert.Equal(["Letter1", "Letter2", "Letter3"], board.Played.Where(n => n.StartsWith("Letter", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -187,7 +187,7 @@ public class WordCheckingTests
         board.Glide(board.At("0.3"), board.At("0.1"), 8);
         board.Release(board.At("0.1"));
 
-        Assert.Equal(["Letter1", "Letter2", "Letter3", "Letter1", "Letter3", "Letter2"], board.Played.Where(n => n.StartsWith("Letter")));
+        Assert.Equal(["Letter1", "Letter2", "Letter3", "Letter1", "Letter3", "Letter2"], board.Played.Where(n => n.StartsWith("Letter", StringComparison.Ordinal)));
         Assert.All(board.Parts.WordsAnalyzer.LetterSounds, s => Assert.Equal(WordsAnalyzer.LetterSoundsVolume, s.Volume));
     }
 

@@ -17,7 +17,7 @@ public class WordsListTests
         board.Parts.WordsList.FindChild("WidthMaxPoint")!.Transform.LocalPosition.X - board.Parts.WordsList.FindChild("WidthMinPoint")!.Transform.LocalPosition.X;
 
     private static List<List<string>> Lines(BoardHarness board) =>
-        board.Parts.WordsList.Children.Where(c => c.Name.StartsWith("Line") && c.ActiveSelf)
+        board.Parts.WordsList.Children.Where(c => c.Name.StartsWith("Line", StringComparison.Ordinal) && c.ActiveSelf)
             .Select(line => line.Children.Where(e => !e.IsDestroyed).Select(e => WordsUI.Words.Single(w => w.WordObject == e).Word).ToList())
             .ToList();
 
@@ -66,7 +66,7 @@ public class WordsListTests
         Assert.Equal(["BLUEBERRY", "PINEAPPLE", "CHOCOLATE", "STRAWBERRY", "WATERMELON", "HOME", "CAT"], BoardLogic.BaseWords);
         Assert.Equal(7, WordsUI.Words.Count);
         Assert.DoesNotContain(board.Parts.WordsList.SelfAndDescendants(), o => o.Name == "Word_GRASSHOPPER" && !o.IsDestroyed);
-        foreach (var line in board.Parts.WordsList.Children.Where(c => c.Name.StartsWith("Line")))
+        foreach (var line in board.Parts.WordsList.Children.Where(c => c.Name.StartsWith("Line", StringComparison.Ordinal)))
         {
             var spacing = line.GetComponent<LayoutGroup>()!.Spacing;
             var used = line.Children.Sum(e => e.Transform.Size.X) + spacing * (line.Children.Count - 1);

@@ -1,4 +1,5 @@
 using WordSearch.Desktop.Services;
+using WordSearch.Platform;
 using WordSearch.Platform.Storage;
 
 namespace WordSearch.Tests.Desktop;
@@ -6,6 +7,10 @@ namespace WordSearch.Tests.Desktop;
 public sealed class WindowPlacementTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordsearch-window-").FullName;
+
+    // A context of its own: the preferences go through its save journal, which the game tests running
+    // beside this one empty in the process's context.
+    public WindowPlacementTests() => new PlatformContext(_folder).MakeCurrent();
 
     private string PreferencesPath => Path.Combine(_folder, PreferenceStore.FileName);
 

@@ -31,6 +31,8 @@ public sealed class GiftsTests : IDisposable
         Log.MessageLogged += Record;
         DataSaveManager.ResetForTests();
         PowersManager._increaseProgress = false;
+        // A dot that landed in an earlier test, with no star bar to take it, would count here.
+        PowersManager._creditedStepsLanded = 0;
         // Read now: the level tables of these tests move the content folder.
         LocalizationService.Shared = LocalizationService.FromFolder(
             Path.Combine(Resources.ContentRoot, LocalizationService.ContentFolder), LanguageManager.SupportedLanguageCodes, "en");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Board;
 using WordSearch.Game.Enums;
@@ -51,7 +52,7 @@ public class OwnWordsBoardTests
         Assert.All(BoardLogic.BaseWords.Concat(BoardLogic.BonusWords), w => Assert.Contains(w, BoardLogic.AllWords));
         Assert.NotNull(SceneObject.FindByName("MyWordsTitle"));
         Assert.Null(PlayedBoard.Code);
-        var setAside = string.Format(GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.WordsSetAside)!, 3, 1, 1, 1);
+        var setAside = string.Format(CultureInfo.InvariantCulture, GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, LocalizedKeys.AccessTable.WordsSetAside)!, 3, 1, 1, 1);
         Assert.Equal(setAside, WordsNotice.Current);
         Assert.Contains(board.Logged, l => l.Message.Contains("3 lines set aside", StringComparison.Ordinal));
         Assert.Equal("RIVER\nSTONE\nCLOUD\nFLAME\nBREAD\nMOSS\nSNOW\n", File.ReadAllText(Path.Combine(DataDirectory.Path, OwnWordsDrop.LastListFile)));
@@ -79,7 +80,7 @@ public class OwnWordsBoardTests
         Assert.Equal(GameScenes.MainMenu, SceneManager.ActiveSceneName);
         Assert.Equal(BoardOrigin.Regular, PlayedBoard.Origin);
         var format = GlobalHelpers.GetLocalizedString(LocalizedKeys.AccessTable.Name, key)!;
-        Assert.Equal(key == LocalizedKeys.AccessTable.WordsTooFew ? string.Format(format, 3, WordFileReader.MinWords) : format, WordsNotice.Current);
+        Assert.Equal(key == LocalizedKeys.AccessTable.WordsTooFew ? string.Format(CultureInfo.InvariantCulture, format, 3, WordFileReader.MinWords) : format, WordsNotice.Current);
         Assert.False(File.Exists(Path.Combine(DataDirectory.Path, OwnWordsDrop.LastListFile)));
     }
 

@@ -4,7 +4,7 @@ using WordSearch.Tests.Support;
 
 namespace WordSearch.Tests.MyWords;
 
-public class WordFileReaderTests : IDisposable
+public sealed class WordFileReaderTests : IDisposable
 {
     private const string Latin = "qwertyuiopasdfghjklzxcvbnm";
     private readonly string _folder = Directory.CreateTempSubdirectory("words").FullName;

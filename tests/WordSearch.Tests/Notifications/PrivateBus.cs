@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace WordSearch.Tests.Notifications;
 
@@ -77,7 +78,8 @@ internal sealed class PrivateBus : IDisposable
 /// <summary>A fact that is skipped, with the reason, where no dbus-daemon is installed.</summary>
 public sealed class BusFactAttribute : FactAttribute
 {
-    public BusFactAttribute()
+    public BusFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (PrivateBus.Unavailable is { } reason) Skip = reason;
     }
@@ -86,7 +88,8 @@ public sealed class BusFactAttribute : FactAttribute
 /// <summary>A theory that is skipped, with the reason, where no dbus-daemon is installed.</summary>
 public sealed class BusTheoryAttribute : TheoryAttribute
 {
-    public BusTheoryAttribute()
+    public BusTheoryAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (PrivateBus.Unavailable is { } reason) Skip = reason;
     }

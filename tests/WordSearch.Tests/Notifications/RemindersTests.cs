@@ -8,7 +8,6 @@ using WordSearch.Platform.Services;
 using WordSearch.Platform.Storage;
 using WordSearch.Tests.Daily;
 using WordSearch.Tests.Support;
-using Xunit.Abstractions;
 
 namespace WordSearch.Tests.Notifications;
 

@@ -165,7 +165,7 @@ public sealed class OneCommitTests
     /// The facts a new start reads, with the points as one sum: the finish moves its reward from pending to
     /// the level bar in a save of its own, a frame later.
     /// </summary>
-    private static IReadOnlyDictionary<string, string> Facts()
+    private static SortedDictionary<string, string> Facts()
     {
         var facts = GameFacts.Read().Where(f => f.Key is not ("Level" or "LevelExp" or "PendingPoints")).ToDictionary();
         var level = DataSaveManager.GetPlayerLevelProgress();

@@ -17,8 +17,8 @@ internal static class SaveSamples
     {
         var letters = new string?[6, 7];
         for (var x = 0; x < 6; x++)
-        for (var y = 0; y < 7; y++)
-            letters[x, y] = (x * 7 + y) % 9 < 2 ? null : ((char)('A' + ((x * 7 + y) % 26))).ToString();
+            for (var y = 0; y < 7; y++)
+                letters[x, y] = (x * 7 + y) % 9 < 2 ? null : ((char)('A' + ((x * 7 + y) % 26))).ToString();
         return new BoardData
         {
             LevelsBoards =

@@ -122,8 +122,8 @@ public sealed class ProcessWideTests : IDisposable
                 try { service.RecordEvent(new AnalyticsEvent("level_start")); }
                 catch (IOException e) { refused = e; }
             }
-        });
-        await write.WaitAsync(TimeSpan.FromSeconds(5));
+        }, TestContext.Current.CancellationToken);
+        await write.WaitAsync(TimeSpan.FromSeconds(5), TestContext.Current.CancellationToken);
 
         Assert.Equal("theirs\n", File.ReadAllText(outside));
         if (planted.StartsWith("link", StringComparison.Ordinal))

@@ -60,7 +60,7 @@ public sealed class HostileFileTests : IDisposable
         else
         {
             // A folder cannot be replaced by a file: the save says so, and nothing else is harmed.
-            Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Message.StartsWith("Problem when saving preferences"));
+            Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Message.StartsWith("Problem when saving preferences", StringComparison.Ordinal));
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class HostileFileTests : IDisposable
         }
         Assert.Null(words);
         Assert.Null(tables);
-        Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Message.StartsWith("Problem when reading resource Words/xx"));
+        Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Message.StartsWith("Problem when reading resource Words/xx", StringComparison.Ordinal));
     }
 
     [Theory]

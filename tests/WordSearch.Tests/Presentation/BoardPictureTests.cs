@@ -22,7 +22,7 @@ public class BoardPictureTests
         var frame = stage.Game.Backend.LastFrame!;
         Assert.True(frame.Commands.Count >= 20, $"{BoardPictures.NameOf(boardId)} draws only {frame.Commands.Count} shapes");
 
-        var sky = picture.GetComponentsInChildren<SpriteRenderer>().First().Bounds;
+        var sky = picture.GetComponentsInChildren<SpriteRenderer>()[0].Bounds;
         Assert.True(sky.Min.X <= -600 && sky.Max.X >= 600 && sky.Min.Y <= -1350 && sky.Max.Y >= 1350, $"the backdrop spans only {sky.Min}..{sky.Max}");
 
         var start = Snapshot(picture);

@@ -56,7 +56,7 @@ public class PrintedPuzzleTests
         // A cell's marks may come out apart from their letter; the letters themselves must all be there.
         // Compared ordinally: a culture's comparison reorders Thai leading vowels.
         foreach (var row in puzzle.Rows)
-        foreach (var letter in row) Assert.Contains(Bare(letter), Bare(page1), StringComparison.Ordinal);
+            foreach (var letter in row) Assert.Contains(Bare(letter), Bare(page1), StringComparison.Ordinal);
         Assert.Equal(puzzle.Words.Count, puzzle.Answers.Count);
         // Each answer's outline runs from the word's first letter to its last, whichever way it was laid.
         foreach (var answer in puzzle.Answers)
@@ -143,12 +143,12 @@ public class PrintedPuzzleTests
     {
         var bytes = File.ReadAllBytes(pgm);
         var header = System.Text.Encoding.ASCII.GetString(bytes, 0, 40).Split((char[]?)null, 5, StringSplitOptions.RemoveEmptyEntries);
-        int width = int.Parse(header[1]), height = int.Parse(header[2]);
+        int width = int.Parse(header[1], System.Globalization.CultureInfo.InvariantCulture), height = int.Parse(header[2], System.Globalization.CultureInfo.InvariantCulture);
         var offset = bytes.Length - width * height;
         int dark = 0, total = 0;
         for (var y = (int)(height * fromRow); y < (int)(height * toRow); y++)
-        for (var x = 0; x < width; x++, total++)
-            if (bytes[offset + y * width + x] < 128) dark++;
+            for (var x = 0; x < width; x++, total++)
+                if (bytes[offset + y * width + x] < 128) dark++;
         return (double)dark / total;
     }
 }

@@ -6,7 +6,7 @@ namespace WordSearch.Tests.Puzzle;
 /// <summary>Reads a generated grid the way a player would: straight lines of letters, a letter a cell.</summary>
 internal static class BoardChecks
 {
-    public static readonly Directions[] Drawable = Enum.GetValues<Directions>().Where(d => d != Directions.Down_Right).ToArray();
+    public static readonly Directions[] Drawable = Enum.GetValues<Directions>().Where(d => d != Directions.DownRight).ToArray();
 
     /// <summary>
     /// The direction in which the recorded positions spell the word, written as the generator writes: the
@@ -46,19 +46,19 @@ internal static class BoardChecks
         var word = BoardHarness.Clusters(text);
         var found = new List<List<(int X, int Y)>>();
         for (var x = 0; x < grid.GetLength(0); x++)
-        for (var y = 0; y < grid.GetLength(1); y++)
-        foreach (var direction in Drawable)
-        {
-            var (dx, dy) = direction.Step();
-            var cells = new List<(int X, int Y)>();
-            for (var i = 0; i < word.Length; i++)
-            {
-                int cx = x + i * dx, cy = y + i * dy;
-                if (!Inside(grid, cx, cy) || grid[cx, cy] != word[i]) break;
-                cells.Add((cx, cy));
-            }
-            if (cells.Count == word.Length) found.Add(cells);
-        }
+            for (var y = 0; y < grid.GetLength(1); y++)
+                foreach (var direction in Drawable)
+                {
+                    var (dx, dy) = direction.Step();
+                    var cells = new List<(int X, int Y)>();
+                    for (var i = 0; i < word.Length; i++)
+                    {
+                        int cx = x + i * dx, cy = y + i * dy;
+                        if (!Inside(grid, cx, cy) || grid[cx, cy] != word[i]) break;
+                        cells.Add((cx, cy));
+                    }
+                    if (cells.Count == word.Length) found.Add(cells);
+                }
         return found;
     }
 

@@ -44,10 +44,10 @@ public class BoardRecordsTests
     [InlineData(Directions.Left, 3, 3, Directions.Right)]
     [InlineData(Directions.Up, 2, 4, Directions.Down)]
     [InlineData(Directions.Down, 4, 4, Directions.Up)]
-    [InlineData(Directions.Up_Right, 2, 5, Directions.Down_Left)]
-    [InlineData(Directions.Down_Left, 4, 3, Directions.Up_Right)]
-    [InlineData(Directions.Up_Left, 2, 3, Directions.Down_Right)]
-    [InlineData(Directions.Down_Right, 4, 5, Directions.Up_Left)]
+    [InlineData(Directions.UpRight, 2, 5, Directions.DownLeft)]
+    [InlineData(Directions.DownLeft, 4, 3, Directions.UpRight)]
+    [InlineData(Directions.UpLeft, 2, 3, Directions.DownRight)]
+    [InlineData(Directions.DownRight, 4, 5, Directions.UpLeft)]
     public void StepFromThreeFourAndOpposite(Directions direction, int x, int y, Directions opposite)
     {
         var (dx, dy) = direction.Step();

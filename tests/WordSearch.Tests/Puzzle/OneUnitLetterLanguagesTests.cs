@@ -63,10 +63,10 @@ public sealed class OneUnitLetterLanguagesTests : IDisposable
         var alphabet = LetterClusters.OfAlphabet(language.Alphabet);
         var fillers = new List<string>();
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            if (string.IsNullOrEmpty(grid[x, y])) fillers.Add(BoardLogic.FakeLetter(language.Code, alphabet));
-        }
+            for (var x = 0; x < width; x++)
+            {
+                if (string.IsNullOrEmpty(grid[x, y])) fillers.Add(BoardLogic.FakeLetter(language.Code, alphabet));
+            }
 
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{width}x{height} {baseWords}+{bonusWords}\n");

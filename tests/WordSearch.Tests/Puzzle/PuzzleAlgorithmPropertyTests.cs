@@ -60,12 +60,12 @@ public sealed class PuzzleAlgorithmPropertyTests : IDisposable
                 foreach (var cells in placements) covered.UnionWith(cells);
             }
             for (var x = 0; x < width; x++)
-            for (var y = 0; y < height; y++)
-            {
-                if (grid[x, y] is not { } cell) continue;
-                Assert.True(cell.Length == 1, $"{context}: cell {x},{y} holds '{cell}'");
-                Assert.True(covered.Contains((x, y)), $"{context}: cell {x},{y} belongs to no laid word");
-            }
+                for (var y = 0; y < height; y++)
+                {
+                    if (grid[x, y] is not { } cell) continue;
+                    Assert.True(cell.Length == 1, $"{context}: cell {x},{y} holds '{cell}'");
+                    Assert.True(covered.Contains((x, y)), $"{context}: cell {x},{y} belongs to no laid word");
+                }
         }
     }
 }

@@ -267,8 +267,8 @@ public sealed class PuzzleAlgorithmTests : IDisposable
         Directions.Left => y + 1,
         Directions.Up => x + 1,
         Directions.Down => w - x,
-        Directions.Up_Right => Math.Min(x + 1, h - y),
-        Directions.Down_Left => Math.Min(w - x, y + 1),
+        Directions.UpRight => Math.Min(x + 1, h - y),
+        Directions.DownLeft => Math.Min(w - x, y + 1),
         _ => Math.Min(x + 1, y + 1),
     };
 }

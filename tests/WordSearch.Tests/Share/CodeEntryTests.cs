@@ -1,3 +1,4 @@
+using System.Globalization;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Game.Board;
@@ -109,7 +110,7 @@ public class CodeEntryTests
         var code = CodeFor("en");
         // {1} is the code with its last character mistyped.
         var typo = code[..^1] + (code[^1] == 'Z' ? 'Y' : 'Z');
-        board.Game.Backend.Clipboard = string.Format(clipboard, code, typo);
+        board.Game.Backend.Clipboard = string.Format(CultureInfo.InvariantCulture, clipboard, code, typo);
         board.Game.Backend.HoldKey(Key.Control);
         board.Game.Backend.PressKey(Key.V);
         board.Game.Frames();

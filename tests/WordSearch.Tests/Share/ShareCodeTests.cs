@@ -23,13 +23,13 @@ public class ShareCodeTests
     public void Every_field_at_its_limits_survives_the_round_trip()
     {
         foreach (var language in LanguageManager.SupportedLanguageCodes)
-        foreach (var mode in ShareCode.Modes)
-        foreach (var (baseWords, bonusWords, seed) in new[] { (4, 2, 0), (13, 8, ShareCode.SeedLimit - 1), (5, 4, 12345) })
-        {
-            var code = ShareCode.For(language, mode, 6 + seed % 4, 9 - seed % 4, baseWords, bonusWords, seed, (ushort)(seed * 7))!.Value;
-            Assert.Equal(language, code.Language);
-            Assert.Equal((code, CodeProblem.None), ShareCode.Read(code.ToString()));
-        }
+            foreach (var mode in ShareCode.Modes)
+                foreach (var (baseWords, bonusWords, seed) in new[] { (4, 2, 0), (13, 8, ShareCode.SeedLimit - 1), (5, 4, 12345) })
+                {
+                    var code = ShareCode.For(language, mode, 6 + seed % 4, 9 - seed % 4, baseWords, bonusWords, seed, (ushort)(seed * 7))!.Value;
+                    Assert.Equal(language, code.Language);
+                    Assert.Equal((code, CodeProblem.None), ShareCode.Read(code.ToString()));
+                }
     }
 
     [Fact]
@@ -87,5 +87,5 @@ public class ShareCodeTests
         Assert.Equal([3, 2, 2, 1, 5], Take(new StableRandom(7), 5));
     }
 
-    private static IEnumerable<int> Take(StableRandom source, int count) => Enumerable.Range(0, count).Select(_ => source.Next(0, 7)).ToList();
+    private static List<int> Take(StableRandom source, int count) => Enumerable.Range(0, count).Select(_ => source.Next(0, 7)).ToList();
 }

@@ -18,8 +18,8 @@ public class SharedBoardTests
         var letters = BoardLogic.Letters;
         var grid = new string[letters.GetLength(1), letters.GetLength(0)];
         for (var y = 0; y < letters.GetLength(0); y++)
-        for (var x = 0; x < letters.GetLength(1); x++)
-            grid[x, y] = letters[y, x].GetLetter();
+            for (var x = 0; x < letters.GetLength(1); x++)
+                grid[x, y] = letters[y, x].GetLetter();
         return grid;
     }
 
@@ -88,19 +88,19 @@ public class SharedBoardTests
             var words = WordListLoader.GetWordsInPlay(language);
             var alphabet = GlobalHelpers.GetAlphabet();
             for (var width = 6; width <= 9; width++)
-            for (var height = 6; height <= 9; height++)
-            {
-                var seed = (width * 977 + height * 131 + language.GetHashCode() % 1000 + 1000) % ShareCode.SeedLimit;
-                var laid = BoardFromSeed.Lay(seed, language, words, alphabet, width, height, 9, 5);
-                var text = ShareCode.For(language, GameDifficulties.Normal, width, height, 9, 5, seed, BoardFromSeed.ListHash(words))!.Value.ToString();
-                var (code, problem) = ShareCodeCheck.Check(text);
-                Assert.Equal(CodeProblem.None, problem);
-                var again = BoardFromSeed.Lay(code!.Value.Seed, code.Value.Language!, words, alphabet, code.Value.Width, code.Value.Height, code.Value.BaseWords, code.Value.BonusWords);
-                Assert.True(PlayedBoard.SameLetters(laid.Grid, again.Grid), $"{language} {width} x {height}");
-                Assert.Equal(laid.BaseWords, again.BaseWords);
-                Assert.NotEmpty(laid.BaseWords);
-                Assert.All(Enumerable.Range(0, width * height), i => Assert.False(string.IsNullOrEmpty(laid.Grid[i % width, i / width])));
-            }
+                for (var height = 6; height <= 9; height++)
+                {
+                    var seed = (width * 977 + height * 131 + language.GetHashCode() % 1000 + 1000) % ShareCode.SeedLimit;
+                    var laid = BoardFromSeed.Lay(seed, language, words, alphabet, width, height, 9, 5);
+                    var text = ShareCode.For(language, GameDifficulties.Normal, width, height, 9, 5, seed, BoardFromSeed.ListHash(words))!.Value.ToString();
+                    var (code, problem) = ShareCodeCheck.Check(text);
+                    Assert.Equal(CodeProblem.None, problem);
+                    var again = BoardFromSeed.Lay(code!.Value.Seed, code.Value.Language!, words, alphabet, code.Value.Width, code.Value.Height, code.Value.BaseWords, code.Value.BonusWords);
+                    Assert.True(PlayedBoard.SameLetters(laid.Grid, again.Grid), $"{language} {width} x {height}");
+                    Assert.Equal(laid.BaseWords, again.BaseWords);
+                    Assert.NotEmpty(laid.BaseWords);
+                    Assert.All(Enumerable.Range(0, width * height), i => Assert.False(string.IsNullOrEmpty(laid.Grid[i % width, i / width])));
+                }
         }
     }
 

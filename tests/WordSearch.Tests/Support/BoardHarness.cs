@@ -74,11 +74,11 @@ public sealed class BoardHarness : IDisposable
         var grid = new string?[width, height];
         var fillers = new List<string>();
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            grid[x, y] = cells[y][x];
-            if (fillerSet.Contains(cells[y][x])) fillers.Add($"{y}.{x}");
-        }
+            for (var x = 0; x < width; x++)
+            {
+                grid[x, y] = cells[y][x];
+                if (fillerSet.Contains(cells[y][x])) fillers.Add($"{y}.{x}");
+            }
         DataSaveManager.SetBoard(mode, new LevelBoard(mode)
         {
             BoardLetters = grid,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using WordSearch.Game.Text;
 using WordSearch.Platform.Text;
 using Xunit;
@@ -97,5 +98,5 @@ public class ArabicShaperTests
         Assert.All(shaped.Where(c => c != ' '), c => Assert.Contains(c, forms));
     }
 
-    private static string CodePoints(string text) => string.Join(" ", text.Select(c => ((int)c).ToString("X4")));
+    private static string CodePoints(string text) => string.Join(" ", text.Select(c => ((int)c).ToString("X4", CultureInfo.InvariantCulture)));
 }

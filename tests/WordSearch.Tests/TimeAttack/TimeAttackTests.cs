@@ -307,7 +307,7 @@ public class TimeAttackTests
         string[] StartRun()
         {
             fixture.Click("ButtonTimeAttack");
-            fixture.Game.FramesUntil(() => SceneObject.FindObjectsOfType<TimeAttackManager>().FirstOrDefault()?.WatchActions?.IsCountingDown == true, 2400);
+            fixture.Game.FramesUntil(() => SceneObject.FindObjectsOfType<TimeAttackManager>() is [var manager, ..] && manager.WatchActions?.IsCountingDown == true, 2400);
             return [.. BoardLogic.LettersForIteration.Select(l => l.GetLetter())];
         }
 

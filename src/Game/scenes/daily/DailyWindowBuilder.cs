@@ -49,11 +49,10 @@ internal static class DailyWindowBuilder
     {
         // The reward cards are card pictures.
         GiftThumbnails.Register();
-        var window = SceneKit.Node(WindowName, root, Vector2.Zero);
-        SceneKit.Backdrop("DailyBackdrop", window);
-        var card = SceneKit.Panel("DailyCard", window, Vector2.Zero, new Vector2(1020, 1800), CardBottom, Sprite.VerticalGradient(CardTop), Layer, 1).SceneObject;
+        var screen = PanelScreen.Open(WindowName, root, new Vector2(1020, 1800), CardBottom, Sprite.VerticalGradient(CardTop), Layer, "DailyBackdrop", "DailyCard");
+        var (window, card) = (screen.Root, screen.Card);
 
-        SceneKit.Label("DailyTitle", card, new Vector2(0, 790), new Vector2(920, 110), "", 70, Color.White, Layer, 2).Localize(Table, LocalizedKeys.DailyTasksTable.Title);
+        screen.Title(Table, LocalizedKeys.DailyTasksTable.Title, new Vector2(0, 790), new Vector2(920, 110), 70, Color.White, name: "DailyTitle");
         var info = SceneKit.Label("DailyInfo", card, new Vector2(0, 660), new Vector2(880, 150), "", 40, Soft, Layer, 2);
         info.Wrap = true;
         info.Localize(Table, LocalizedKeys.DailyTasksTable.Info);
@@ -70,9 +69,7 @@ internal static class DailyWindowBuilder
         var chestButton = chestParts.Chest.SceneObject.AddComponent<Button>(b => b.TargetGraphic = chestParts.Chest);
 
         DailyManager manager = null!;
-        var back = MenuKit.WideButton(BackName, card, new Vector2(0, -790), new Vector2(440, 130), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue,
-            () => window.SetActive(false), click, Layer, 58);
-        window.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
+        var back = screen.BackButton(BackName, new Vector2(0, -790), new Vector2(440, 130), 58, () => window.SetActive(false), click);
 
         var (scene, openAnimator, cardAnimator, picture, number, rewardName, cardSounds) = ChestScene(window, back, click);
         var controller = chestParts.Chest.SceneObject.AddComponent<ChestAnimationsController>(c =>
@@ -179,7 +176,8 @@ internal static class DailyWindowBuilder
             o.Transform.LocalRotationZ = shake;
             var pulse = 1f + 0.05f * MathF.Sin(t * MathF.Tau);
             o.Transform.LocalScale = new Vector3(pulse, pulse, 1);
-        }) { Loop = true });
+        })
+        { Loop = true });
         wobble.Enabled = false;
         var label = SceneKit.Label("ChestLabel", card, new Vector2(0, -565), new Vector2(860, 80), "", 50, Gold with { A = 0 }, Layer, 3);
         label.Localize(Table, LocalizedKeys.DailyTasksTable.OpenChest);

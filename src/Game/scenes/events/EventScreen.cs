@@ -8,7 +8,6 @@ using WordSearch.Core.Drawing;
 using WordSearch.Core.Input;
 using WordSearch.Core.Scenes;
 using WordSearch.Platform.Drawing;
-using WordSearch.Platform.Text;
 
 namespace WordSearch.Game.Scenes.Events;
 
@@ -53,13 +52,11 @@ internal static class EventScreen
 
     private static (SceneObject Window, EventTasksManager Tasks) Window(SceneObject root, UIElementsHideShow hideShow, AudioSource click)
     {
-        var window = SceneKit.Node(WindowName, root, Vector2.Zero);
-        SceneKit.Backdrop("Backdrop", window);
-        var card = SceneKit.Panel("Card", window, Vector2.Zero, new Vector2(1000, 1700), Color.White, Sprite.Rounded(0.05f), Layer, 1).SceneObject;
+        var screen = PanelScreen.Open(WindowName, root, new Vector2(1000, 1700), Color.White, Sprite.Rounded(0.05f), Layer);
+        var (window, card) = (screen.Root, screen.Card);
         SceneKit.Panel("Header", card, new Vector2(0, 735), new Vector2(1000, 230), Color.FromHex("#DCEBFA"), Sprite.Rounded(0.2f), Layer, 2);
 
-        var title = SceneKit.Label("Title", card, new Vector2(0, 780), new Vector2(860, 100), "", 66, SceneKit.Ink, Layer, 3);
-        title.Localize(LocalizedKeys.EventsTable.Name, LocalizedKeys.EventsTable.Title);
+        var title = screen.Title(LocalizedKeys.EventsTable.Name, LocalizedKeys.EventsTable.Title, new Vector2(0, 780), new Vector2(860, 100), 66, SceneKit.Ink, order: 3);
         var daysLeft = SceneKit.Label("DaysLeft", card, new Vector2(0, 695), new Vector2(860, 64), "", 40, SceneKit.ButtonBlue, Layer, 3);
         card.AddComponent<TopInfoUpdater>(t =>
         {
@@ -71,16 +68,13 @@ internal static class EventScreen
         description.Wrap = true;
         description.Localize(LocalizedKeys.EventsTable.Name, LocalizedKeys.EventsTable.Description);
 
-        var viewport = SceneKit.Panel("TasksList", card, new Vector2(0, 100), ViewportSize, Color.FromHex("#F7F9FC"), Sprite.Rounded(0.03f), Layer, 2);
-        viewport.RaycastTarget = true;
-        var content = SceneKit.Node("Tasks", viewport.SceneObject, Vector2.Zero, new Vector2(RowSize.X, 0));
-        content.AddComponent<VerticalLayoutGroup>(l =>
-        {
-            l.Spacing = 12;
-            l.PaddingTop = 10;
-            l.PaddingBottom = 10;
-        });
-        viewport.SceneObject.AddComponent<ScrollView>(s => s.Content = content);
+        var content = screen.ScrollingList("TasksList", "Tasks", new Vector2(0, 100), ViewportSize, Color.FromHex("#F7F9FC"), RowSize.X, list =>
+            list.AddComponent<VerticalLayoutGroup>(l =>
+            {
+                l.Spacing = 12;
+                l.PaddingTop = 10;
+                l.PaddingBottom = 10;
+            }));
         var template = Row(card);
 
         var reward = SceneKit.Label("RewardTitle", card, new Vector2(0, -362), new Vector2(860, 56), "", 40, SceneKit.Ink, Layer, 3);
@@ -93,8 +87,7 @@ internal static class EventScreen
         var completedText = SceneKit.Label("Text", completed, Vector2.Zero, new Vector2(840, 80), "", 38, Color.White, Layer, 3);
         completedText.Localize(LocalizedKeys.EventsTable.Name, LocalizedKeys.EventsTable.Completed);
 
-        var back = MenuKit.WideButton(CloseName, card, new Vector2(0, -765), new Vector2(420, 110), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, hideShow.Hide, click, Layer, 56);
-        window.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
+        screen.BackButton(CloseName, new Vector2(0, -765), new Vector2(420, 110), 56, hideShow.Hide, click);
 
         var tasks = window.AddComponent<EventTasksManager>(m =>
         {

@@ -47,11 +47,10 @@ public static class FirstRunPopups
 
     private static PrivacyPolicyPopup AgeQuestion(SceneObject holder, ConsentManager consent, AudioSource click)
     {
-        var popup = SceneKit.Node(AgePopupName, holder, Vector2.Zero);
+        var screen = Screen(AgePopupName, holder, new Vector2(920, 940), SortingLayers.Popup);
+        var (popup, card) = (screen.Root, screen.Card);
         popup.AddComponent<FadeIn>();
         popup.AddComponent<FadeOut>();
-        SceneKit.Backdrop("Backdrop", popup);
-        var card = Card(popup, new Vector2(920, 940), SortingLayers.Popup);
 
         var question = SceneKit.Node("AgeQuestion", card, Vector2.Zero, new Vector2(920, 940));
         question.AddComponent<FadeIn>();
@@ -70,7 +69,7 @@ public static class FirstRunPopups
             p.LoadingWheel = wheel;
             p.ConsentManager = consent;
         });
-        popup.AddComponent<BackKeyHandler>(h => h.Close = owner.Back);
+        screen.OnBackKey(owner.Back);
         return owner;
     }
 
@@ -87,10 +86,9 @@ public static class FirstRunPopups
     private static ConsentForm ConsentFormPanel(SceneObject holder, ButtonAgreementActions agreement, AudioSource click)
     {
         const int layer = SortingLayers.Overlay;
-        var panel = SceneKit.Node(ConsentFormName, holder, Vector2.Zero);
-        SceneKit.Backdrop("Backdrop", panel, layer);
-        var card = Card(panel, new Vector2(960, 1240), layer);
-        var title = Text(card, "Title", new Vector2(0, 520), new Vector2(860, 110), LocalizedKeys.PopupsTable.ConsentTitle, 64, layer);
+        var screen = Screen(ConsentFormName, holder, new Vector2(960, 1240), layer);
+        var (panel, card) = (screen.Root, screen.Card);
+        var title = screen.Title(Table, LocalizedKeys.PopupsTable.ConsentTitle, new Vector2(0, 520), new Vector2(860, 110), 64, SceneKit.Ink);
         var kept = Text(card, "WhatIsKept", new Vector2(0, 260), new Vector2(840, 380), LocalizedKeys.PopupsTable.ConsentWhatIsKept, 42, layer);
         kept.Wrap = true;
         kept.MinFontSize = 24;
@@ -131,17 +129,16 @@ public static class FirstRunPopups
             f.SwitchTrack = toggle;
             f.OpenStatistics = agreement.Open;
         });
-        panel.AddComponent<BackKeyHandler>(h => h.Close = form.Back);
+        screen.OnBackKey(form.Back);
         return form;
     }
 
     private static ButtonAgreementActions AgreementPopup(SceneObject holder, AudioSource click)
     {
         const int layer = SortingLayers.Overlay;
-        var popup = SceneKit.Node(AgreementPopupName, holder, Vector2.Zero);
-        SceneKit.Backdrop("Backdrop", popup, layer);
-        var card = Card(popup, new Vector2(900, 1100), layer);
-        Text(card, "Title", new Vector2(0, 430), new Vector2(820, 110), LocalizedKeys.PopupsTable.AnalyticsTitle, 62, layer);
+        var screen = Screen(AgreementPopupName, holder, new Vector2(900, 1100), layer);
+        var (popup, card) = (screen.Root, screen.Card);
+        screen.Title(Table, LocalizedKeys.PopupsTable.AnalyticsTitle, new Vector2(0, 430), new Vector2(820, 110), 62, SceneKit.Ink);
         var text = Text(card, "Text", new Vector2(0, 230), new Vector2(800, 240), LocalizedKeys.PopupsTable.AnalyticsText, 44, layer);
         text.Wrap = true;
         ButtonAgreementActions? actions = null;
@@ -153,7 +150,7 @@ public static class FirstRunPopups
             a.ButtonDisagree = disagree.SceneObject;
             a.ButtonRemoveData = remove.SceneObject;
         });
-        popup.AddComponent<BackKeyHandler>(h => h.Close = actions.Close);
+        screen.OnBackKey(actions.Close);
         // Over the privacy options form it is opened from.
         Raise(popup, 30);
         return actions;
@@ -161,12 +158,11 @@ public static class FirstRunPopups
 
     private static (RateBoxActions, StoreReview) RateBox(SceneObject holder, IEnumerable<SceneObject> hidden, AudioSource click)
     {
-        var box = SceneKit.Node(RateBoxName, holder, Vector2.Zero);
+        var screen = Screen(RateBoxName, holder, new Vector2(900, 1160), SortingLayers.Popup);
+        var (box, card) = (screen.Root, screen.Card);
         box.AddComponent<FadeIn>();
         box.AddComponent<FadeOut>();
-        SceneKit.Backdrop("Backdrop", box);
-        var card = Card(box, new Vector2(900, 1160), SortingLayers.Popup);
-        Text(card, "Title", new Vector2(0, 460), new Vector2(820, 110), LocalizedKeys.PopupsTable.RateTitle, 64, SortingLayers.Popup);
+        screen.Title(Table, LocalizedKeys.PopupsTable.RateTitle, new Vector2(0, 460), new Vector2(820, 110), 64, SceneKit.Ink);
         var stars = SceneKit.Node("Stars", card, new Vector2(0, 300));
         var shape = Sprite.Polygon(Powers.StarFill.StarPoints(0.42f));
         for (var i = 0; i < 5; i++)
@@ -178,7 +174,7 @@ public static class FirstRunPopups
         MenuKit.WideButton("ButtonRateLater", card, new Vector2(0, -230), new Vector2(600, 140), Table, LocalizedKeys.PopupsTable.RateLater, SceneKit.ButtonBlue, () => actions!.ClickLater(), click, SortingLayers.Popup, 56);
         MenuKit.WideButton("ButtonRateNever", card, new Vector2(0, -400), new Vector2(600, 140), Table, LocalizedKeys.PopupsTable.RateNever, SceneKit.ButtonGrey, () => actions!.ClickNever(), click, SortingLayers.Popup, 56);
         var opener = box.AddComponent<OpenUrl>();
-        var back = box.AddComponent<BackKeyHandler>();
+        var back = screen.OnBackKey();
         actions = box.AddComponent<RateBoxActions>(r =>
         {
             r.ObjectsToHide = [.. hidden];
@@ -201,8 +197,8 @@ public static class FirstRunPopups
         SceneKit.Panel("Slot", icon, new Vector2(0, -6 * s), new Vector2(9 * s, 26 * s), SceneKit.ButtonBlue, Sprite.Rounded(0.4f), SortingLayers.Interface, 6);
     }
 
-    private static SceneObject Card(SceneObject parent, Vector2 size, int layer) =>
-        SceneKit.Panel("Card", parent, Vector2.Zero, size, Cream, Sprite.Rounded(0.06f), layer, 1).SceneObject;
+    private static PanelScreen Screen(string name, SceneObject holder, Vector2 size, int layer) =>
+        PanelScreen.Open(name, holder, size, Cream, Sprite.Rounded(0.06f), layer);
 
     private static TextElement Text(SceneObject parent, string name, Vector2 position, Vector2 size, string key, float fontSize, int layer)
     {

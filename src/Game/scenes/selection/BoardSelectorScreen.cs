@@ -72,28 +72,22 @@ internal static class BoardSelectorScreen
 
     private static SceneObject Panel(SceneObject root, AudioSource click, out SceneObject randomCard)
     {
-        var panel = SceneKit.Node(PanelName, root, Vector2.Zero);
-        SceneKit.Backdrop("Backdrop", panel);
-        var card = SceneKit.Panel("Card", panel, Vector2.Zero, new Vector2(1000, 1760), Color.White, Sprite.Rounded(0.05f), Layer, 1).SceneObject;
-        var title = SceneKit.Label("Title", card, new Vector2(0, 800), new Vector2(900, 100), "", 62, SceneKit.Ink, Layer, 2);
-        title.Localize(LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.BoardSelectionTitle);
+        var screen = PanelScreen.Open(PanelName, root, new Vector2(1000, 1760), Color.White, Sprite.Rounded(0.05f), Layer);
+        var panel = screen.Root;
+        screen.Title(LocalizedKeys.PopupsTable.Name, LocalizedKeys.PopupsTable.BoardSelectionTitle, new Vector2(0, 800), new Vector2(900, 100), 62, SceneKit.Ink);
 
-        var viewport = SceneKit.Panel("CardsList", card, new Vector2(0, 40), ViewportSize, Color.FromHex("#F3F5F9"), Sprite.Rounded(0.03f), Layer, 2);
-        viewport.RaycastTarget = true;
-        var content = SceneKit.Node("Cards", viewport.SceneObject, Vector2.Zero, new Vector2(ViewportSize.X, 0));
-        content.AddComponent<GridLayoutGroup>(g =>
-        {
-            g.Columns = 3;
-            g.CellSize = CardSize;
-            g.Spacing = new Vector2(30, 24);
-            g.PaddingTop = 20;
-            g.PaddingBottom = 20;
-        });
-        viewport.SceneObject.AddComponent<ScrollView>(s => s.Content = content);
+        var content = screen.ScrollingList("CardsList", "Cards", new Vector2(0, 40), ViewportSize, Color.FromHex("#F3F5F9"), ViewportSize.X, list =>
+            list.AddComponent<GridLayoutGroup>(g =>
+            {
+                g.Columns = 3;
+                g.CellSize = CardSize;
+                g.Spacing = new Vector2(30, 24);
+                g.PaddingTop = 20;
+                g.PaddingBottom = 20;
+            }));
         randomCard = Card(content, click);
 
-        var back = MenuKit.WideButton(CloseName, card, new Vector2(0, -790), new Vector2(420, 120), LocalizedKeys.MenuTable.Name, LocalizedKeys.MenuTable.Back, SceneKit.ButtonBlue, () => panel.SetActive(false), click, Layer, 56);
-        panel.AddComponent<BackKeyHandler>(h => h.Close = back.Click);
+        screen.BackButton(CloseName, new Vector2(0, -790), new Vector2(420, 120), 56, () => panel.SetActive(false), click);
         return panel;
     }
 

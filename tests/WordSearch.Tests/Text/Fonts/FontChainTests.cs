@@ -71,7 +71,7 @@ public sealed class FontChainTests : IDisposable
         Assert.Contains(entries, e => e.File == new FontFile("/fonts/NotoSansCJK-Regular.ttc", 1) && e.IsFamily("Noto Sans CJK KR"));
     }
 
-    [InstalledFontFact(InstalledFonts.NotoSans, InstalledFonts.NotoSansArabic, InstalledFonts.NotoSansThai, InstalledFonts.NotoSansCjk)]
+    [InstalledFontFact([InstalledFonts.NotoSans, InstalledFonts.NotoSansArabic, InstalledFonts.NotoSansThai, InstalledFonts.NotoSansCjk])]
     public void Each_script_starts_with_its_Noto_font_then_Noto_Sans()
     {
         var expected = new Dictionary<string, FontFile>
@@ -92,7 +92,7 @@ public sealed class FontChainTests : IDisposable
         }
     }
 
-    [InstalledFontFact(InstalledFonts.NotoSans, InstalledFonts.NotoSansThai, InstalledFonts.NotoLoopedThai)]
+    [InstalledFontFact([InstalledFonts.NotoSans, InstalledFonts.NotoSansThai, InstalledFonts.NotoLoopedThai])]
     public void Thai_grid_letters_take_the_looped_face_and_running_thai_the_loopless_one()
     {
         Assert.Equal(new FontFile(InstalledFonts.NotoLoopedThai), FontCatalog.ChainFor(WordSearch.Platform.Text.Fonts.ThaiGrid).Files[0]);

@@ -58,7 +58,7 @@ public class LabelFitContentTests
         return 0;
     }
 
-    [InstalledFontTheory(InstalledFonts.NotoSans, InstalledFonts.NotoSansArabic)]
+    [InstalledFontTheory([InstalledFonts.NotoSans, InstalledFonts.NotoSansArabic])]
     [MemberData(nameof(Languages))]
     public void Every_caption_fits_at_a_legible_size(string code)
     {

@@ -79,7 +79,7 @@ public sealed class LanguageFontsTests : IDisposable
         Assert.Contains(0x10FFFD, Assert.Single(_fonts.Requests).Codepoints);
     }
 
-    [InstalledFontFact(InstalledFonts.NotoSans, InstalledFonts.NotoSansArabic, InstalledFonts.NotoSansThai, InstalledFonts.NotoSansCjk)]
+    [InstalledFontFact([InstalledFonts.NotoSans, InstalledFonts.NotoSansArabic, InstalledFonts.NotoSansThai, InstalledFonts.NotoSansCjk])]
     public void Every_text_of_every_language_has_a_glyph()
     {
         var root = Path.Combine(AppContext.BaseDirectory, "content");
@@ -103,7 +103,7 @@ public sealed class LanguageFontsTests : IDisposable
         return tables.Values.SelectMany(t => t.Values);
     }
 
-    private static IEnumerable<string> Words(string path)
+    private static List<string> Words(string path)
     {
         if (!File.Exists(path)) return [];
         using var document = JsonDocument.Parse(File.ReadAllText(path));

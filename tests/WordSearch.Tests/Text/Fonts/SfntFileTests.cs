@@ -67,7 +67,7 @@ public sealed class SfntFileTests
         AssertSoundFile(standalone, copy);
     }
 
-    [InstalledFontFact(InstalledFonts.NotoSansCjk)]
+    [InstalledFontFact([InstalledFonts.NotoSansCjk])]
     public void Noto_Sans_CJK_members_open_and_copy_out()
     {
         Assert.True(SfntFile.CountFonts(InstalledFonts.NotoSansCjk) >= 2);
@@ -85,7 +85,7 @@ public sealed class SfntFileTests
         AssertSoundFile(standalone, copy);
     }
 
-    [InstalledFontFact(InstalledFonts.NotoSansArabic)]
+    [InstalledFontFact([InstalledFonts.NotoSansArabic])]
     public void Noto_Sans_Arabic_has_every_presentation_form_the_shaper_writes()
     {
         var coverage = CmapCoverage.Of(SfntFile.Open(InstalledFonts.NotoSansArabic));
