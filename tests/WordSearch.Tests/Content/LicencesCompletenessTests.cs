@@ -18,10 +18,14 @@ public partial class LicencesCompletenessTests
     {
         var deps = Path.Combine(DesktopBin, "net10.0", "wordsearch.deps.json");
         Assert.True(File.Exists(deps), $"{deps} is missing: build src/Desktop first");
-        var packages = Libraries(deps).Where(l => l.Type == "package").Select(l => l.Name).ToList();
-        Assert.Contains("Raylib-cs", packages);
+        Assert.Contains("Raylib-cs", Libraries(deps).Select(l => l.Name));
         var headings = Headings();
-        Assert.DoesNotContain(packages, p => !IsNamed(p, headings));
+        // Each copy's own references: a copy for another system brings its own native packages.
+        foreach (var copy in PublishedFolders().Select(f => Path.Combine(f, "wordsearch.deps.json")).Where(File.Exists))
+        {
+            var unnamed = Libraries(copy).Where(l => l.Type == "package" && !IsNamed(l.Name, headings)).Select(l => l.Name).ToList();
+            Assert.True(unnamed.Count == 0, $"{copy} references packages the licences do not name: {string.Join(", ", unnamed)}");
+        }
     }
 
     [Fact]
@@ -41,11 +45,11 @@ public partial class LicencesCompletenessTests
     public void AStrayLibraryInAFolderIsCaught()
     {
         var folder = Directory.CreateTempSubdirectory("published").FullName;
-        foreach (var name in new[] { "wordsearch", "wordsearch.exe", "WordSearch.Game.dll", "libraylib.so", "raylib.dll", "Raylib-cs.dll", "libfreetype.so.6", "Extra.Parser.dll" })
+        foreach (var name in new[] { "wordsearch", "wordsearch.exe", "WordSearch.Game.dll", "libraylib.so", "raylib.dll", "Raylib-cs.dll", "libraylib.dll", "libfreetype.so.6", "libfreetype.dll", "Extra.Parser.dll" })
             File.WriteAllText(Path.Combine(folder, name), "");
         Directory.CreateDirectory(Path.Combine(folder, "shipped", "content", "Words"));
         File.WriteAllText(Path.Combine(folder, "shipped", "content", "Words", "en.so"), "");
-        Assert.Equal(["Extra.Parser.dll", "libfreetype.so.6"], UnnamedLibraries(folder, ["raylib 5.5 (zlib/libpng licence)", "raylib-cs 7.0.2 (zlib/libpng licence)"]).Order());
+        Assert.Equal(["Extra.Parser.dll", "libfreetype.dll", "libfreetype.so.6"], UnnamedLibraries(folder, ["raylib 5.5 (zlib/libpng licence)", "raylib-cs 7.0.2 (zlib/libpng licence)"]).Order());
     }
 
     /// <summary>
@@ -78,11 +82,13 @@ public partial class LicencesCompletenessTests
             .ToList();
     }
 
-    // libraylib.so.5 and raylib.dll are both raylib; Raylib-cs.dll is Raylib-cs.
+    // libraylib.so.5 and raylib.dll are both raylib; Raylib-cs.dll is Raylib-cs; libSkiaSharp.dll, the
+    // Windows build of libSkiaSharp.so, is SkiaSharp.
     private static string LibraryName(string file)
     {
         var name = SharedLibrarySuffix().Replace(file, "");
-        if (name.StartsWith("lib", StringComparison.Ordinal) && name != file) name = name[3..];
+        var native = name != file || NativeWindowsLibrary().IsMatch(file);
+        if (name.StartsWith("lib", StringComparison.Ordinal) && native) name = name[3..];
         return ManagedSuffix().Replace(name, "");
     }
 
@@ -122,4 +128,7 @@ public partial class LicencesCompletenessTests
 
     [GeneratedRegex(@"\.(dll|exe)$", RegexOptions.IgnoreCase)]
     private static partial Regex ManagedSuffix();
+
+    [GeneratedRegex(@"^lib.+\.dll$")]
+    private static partial Regex NativeWindowsLibrary();
 }
