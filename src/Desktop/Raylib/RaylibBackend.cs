@@ -49,7 +49,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly QuickClickLatch _quickClicks = new();
     private readonly ScaledWindow _window;
     // Opened once the first frame is shown: its X connection costs 5 to 10 ms, which the first frame need not wait for.
-    private RawButtonPresses? _rawPresses;
+    private RawPresses? _rawPresses;
     private bool _rawPressesOpened;
     private readonly HashSet<Key> _scriptedKeys = [];
     private readonly HashSet<Key> _keysThisFrame = [];
@@ -208,12 +208,12 @@ internal sealed class RaylibBackend : IPlatformBackend
         if (!_rawPressesOpened && LastPresentSeconds > 0)
         {
             _rawPressesOpened = true;
-            _rawPresses = RawButtonPresses.Open();
+            _rawPresses = RawPresses.Open();
         }
         _window.Follow();
         var buttonDown = IsMouseButtonDown(MouseButton.Left);
         // A press the server reported that raylib's state shows no sign of came and went between two frames.
-        var missedPress = (_rawPresses?.TakePresses() ?? 0) > 0 && !buttonDown && !IsMouseButtonReleased(MouseButton.Left) && IsCursorOnScreen() && IsWindowFocused();
+        var missedPress = (_rawPresses?.TakePresses(RealTimeSeconds) ?? 0) > 0 && !buttonDown && !IsMouseButtonReleased(MouseButton.Left) && IsCursorOnScreen() && IsWindowFocused();
         Pointer = ScriptedPointer ?? new PointerSample(_window.ToLogical(GetMousePosition()), _quickClicks.IsDown(buttonDown, missedPress));
         WheelMove = GetMouseWheelMove();
         _keysThisFrame.Clear();
@@ -224,8 +224,11 @@ internal sealed class RaylibBackend : IPlatformBackend
         for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
             if (KeysByRaylibKey.TryGetValue((KeyboardKey)pressed, out var key)) _keysThisFrame.Add(key);
         _keysThisFrame.UnionWith(_scriptedKeys);
-        // F11 or Alt+Enter: fullscreen and back.
-        if (_keysThisFrame.Contains(Key.F11) || (_keysThisFrame.Contains(Key.Enter) && IsKeyHeld(Key.Alt)))
+        // F11 or Alt+Enter: fullscreen and back. A fast chord's Alt is up again by now; the server's order
+        // of the keys still says the Enter came with it.
+        var enter = _keysThisFrame.Contains(Key.Enter);
+        var quickChord = _rawPresses?.Chords.Take(enter, RealTimeSeconds) ?? false;
+        if (_keysThisFrame.Contains(Key.F11) || (enter && (IsKeyHeld(Key.Alt) || quickChord)))
         {
             _window.ToggleFullscreen();
             // The window's own keys: they press no button of the game.
