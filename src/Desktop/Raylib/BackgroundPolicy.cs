@@ -8,11 +8,11 @@ namespace WordSearch.Desktop.Raylib;
 /// </summary>
 internal sealed class BackgroundPolicy
 {
-    /// <summary>Frames a second in the background: a frame of 0.05 s is well under the clock's one-third-second step limit.</summary>
-    public const int FramesPerSecond = 20;
+    /// <summary>Frames a second in the background: a frame of 0.1 s is well under the clock's one-third-second step limit.</summary>
+    public const int FramesPerSecond = 10;
 
     /// <summary>A window in sight behind another is redrawn this often.</summary>
-    public const double DrawIntervalSeconds = 0.5;
+    public const double DrawIntervalSeconds = 1.0;
 
     private double _lastDrawn = double.NegativeInfinity;
     private bool _minimized;

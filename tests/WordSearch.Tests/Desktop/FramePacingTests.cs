@@ -85,14 +85,14 @@ public class FramePacingTests
         Assert.Equal(front, policy.Period(front));
         Assert.True(policy.ShouldDraw(0) && policy.ShouldDraw(0.01));
 
-        // Behind another window: a frame every 0.05 s, drawn twice a second.
+        // Behind another window: a frame every 0.1 s, drawn once a second.
         policy.Observe(focused: false, minimized: false);
         Assert.True(policy.InBackground);
         Assert.Equal(1.0 / BackgroundPolicy.FramesPerSecond, policy.Period(front));
         Assert.Equal(0.5, policy.Period(0.5));
         var drawn = Enumerable.Range(1, 40).Select(i => 0.01 + i * 0.05).Where(t => policy.ShouldDraw(t)).Prepend(0.01).ToList();
-        Assert.InRange(drawn.Count - 1, 3, 4);
-        Assert.All(drawn.Zip(drawn.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.5, 0.55 + 1e-9));
+        Assert.InRange(drawn.Count - 1, 1, 2);
+        Assert.All(drawn.Zip(drawn.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 1.0, 1.05 + 1e-9));
         // A screenshot asked for is drawn at once.
         Assert.True(policy.ShouldDraw(2.01, needed: true));
 
